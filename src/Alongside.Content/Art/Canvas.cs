@@ -1,0 +1,342 @@
+using System.Numerics;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Art;
+
+/// <summary>
+/// Antialiased drawing into a <see cref="Picture"/>. User coordinates reach pixels through
+/// <see cref="Transform"/>; with the identity one unit is one pixel, y points up and the origin
+/// is the bottom-left corner, as in the picture itself. Each pixel's coverage is its exact
+/// covered area (signed-area accumulation along the edges), blended source-over.
+/// </summary>
+public sealed class Canvas
+{
+    private const float MinCoverage = 1f / 512;
+
+    private readonly uint[] pixels;
+    private readonly Stack<(Matrix3x2 Transform, ClipMask? Clip)> saved = new();
+    private ClipMask? clip;
+    private float[] cells = [];
+
+    public Canvas(Picture picture)
+    {
+        Picture = picture;
+        pixels = picture.Pixels;
+    }
+
+    public Picture Picture { get; }
+    public int Width => Picture.Width;
+    public int Height => Picture.Height;
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Keeps the transform and the clip until the matching <see cref="Restore"/>.</summary>
+    public void Save() => saved.Push((Transform, clip));
+
+    public void Restore() => (Transform, clip) = saved.Pop();
+
+    public void Translate(float x, float y) => Transform = Matrix3x2.CreateTranslation(x, y) * Transform;
+
+    /// <summary>Turns later drawing counter-clockwise (y up) by the angle in radians.</summary>
+    public void Rotate(float radians) => Transform = Matrix3x2.CreateRotation(radians) * Transform;
+
+    public void Scale(float sx, float sy) => Transform = Matrix3x2.CreateScale(sx, sy) * Transform;
+
+    public void Clear(Color c) => Picture.Fill(c);
+
+    public void Fill(Shape shape, Paint paint, FillRule rule = FillRule.NonZero) =>
+        Cover(shape.Flatten(Transform), rule, paint.Bind(Transform), null);
+
+    /// <summary>Narrows the clip to the inside of the shape until the next <see cref="Restore"/>.</summary>
+    public void Clip(Shape shape, FillRule rule = FillRule.NonZero) => clip = Mask(shape, rule);
+
+    /// <summary>Narrows the clip to a mask made earlier, which spares re-covering a shape that
+    /// clips many drawings.</summary>
+    public void Clip(ClipMask mask) => clip = clip == null ? mask : clip.Intersect(mask);
+
+    /// <summary>The coverage of a shape under the current transform and clip, for later clipping.</summary>
+    public ClipMask Mask(Shape shape, FillRule rule = FillRule.NonZero)
+    {
+        var mask = new ClipMask();
+        Cover(shape.Flatten(Transform), rule, null, mask);
+        return mask;
+    }
+
+    /// <summary>Strokes every contour with round joins; the width is in user units.</summary>
+    public void Stroke(Shape shape, float width, Paint paint, LineCap cap = LineCap.Round)
+    {
+        float halfWidth = width * 0.5f * MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
+        var pieces = new List<(Vector2[], bool)>();
+        foreach (var (points, closed) in shape.Flatten(Transform)) AddStroke(pieces, points, closed, halfWidth, cap);
+        Cover(pieces, FillRule.NonZero, paint.Bind(Transform), null);
+    }
+
+    public void FillRect(float x, float y, float w, float h, Paint paint) => Fill(new Shape().AddRect(x, y, w, h), paint);
+
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Paint paint) =>
+        Fill(new Shape().AddRoundedRect(x, y, w, h, radius), paint);
+
+    public void FillCircle(float cx, float cy, float r, Paint paint) => Fill(new Shape().AddCircle(cx, cy, r), paint);
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Paint paint) =>
+        Fill(new Shape().AddEllipse(cx, cy, rx, ry), paint);
+
+    public void Line(float x0, float y0, float x1, float y1, float width, Paint paint, LineCap cap = LineCap.Round) =>
+        Stroke(new Shape().MoveTo(x0, y0).LineTo(x1, y1), width, paint, cap);
+
+    public void Polyline(ReadOnlySpan<Vector2> points, float width, Paint paint, bool closed = false, LineCap cap = LineCap.Round) =>
+        Stroke(new Shape().AddPolygon(points, closed), width, paint, cap);
+
+    // A stroke is the union of one quad per segment and a disc per join (and per round cap),
+    // all wound the same way so that the non-zero fill merges them without seams.
+    private static void AddStroke(List<(Vector2[], bool)> pieces, Vector2[] raw, bool closed, float hw, LineCap cap)
+    {
+        var pts = new List<Vector2>(raw.Length);
+        foreach (var p in raw)
+            if (pts.Count == 0 || Vector2.DistanceSquared(pts[^1], p) > 1e-6f) pts.Add(p);
+        if (closed && pts.Count > 2 && Vector2.DistanceSquared(pts[0], pts[^1]) <= 1e-6f) pts.RemoveAt(pts.Count - 1);
+        if (pts.Count == 1)
+        {
+            if (cap == LineCap.Round) pieces.Add((Disc(pts[0], hw), true));
+            return;
+        }
+        int segments = closed ? pts.Count : pts.Count - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Count];
+            var d = Vector2.Normalize(b - a);
+            var n = new Vector2(-d.Y, d.X) * hw;
+            pieces.Add(([a - n, b - n, b + n, a + n], true));
+        }
+        for (int i = 0; i < pts.Count; i++)
+        {
+            bool end = !closed && (i == 0 || i == pts.Count - 1);
+            if (end)
+            {
+                if (cap == LineCap.Round) pieces.Add((Disc(pts[i], hw), true));
+                continue;
+            }
+            var prev = pts[(i - 1 + pts.Count) % pts.Count];
+            var next = pts[(i + 1) % pts.Count];
+            var d0 = Vector2.Normalize(pts[i] - prev);
+            var d1 = Vector2.Normalize(next - pts[i]);
+            float turn = MathF.Acos(Math.Clamp(Vector2.Dot(d0, d1), -1f, 1f));
+            // The wedge left open at a gentle bend is far below a pixel: no disc needed.
+            if (hw * turn > 0.05f) pieces.Add((Disc(pts[i], hw), true));
+        }
+    }
+
+    private static Vector2[] Disc(Vector2 c, float r)
+    {
+        int n = Math.Clamp((int)MathF.Ceiling(r * 3), 8, 64);
+        var pts = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = MathF.Tau * i / n;
+            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return pts;
+    }
+
+    private void Cover(List<(Vector2[] Points, bool Closed)> polygons, FillRule rule, Paint? paint, ClipMask? intoClip)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var (pts, _) in polygons)
+            foreach (var p in pts)
+            {
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+        int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(Width, (int)MathF.Ceiling(maxX) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(Height, (int)MathF.Ceiling(maxY));
+        if (clip != null)
+        {
+            x0 = Math.Max(x0, clip.X0); x1 = Math.Min(x1, clip.X0 + clip.W);
+            y0 = Math.Max(y0, clip.Y0); y1 = Math.Min(y1, clip.Y0 + clip.H);
+        }
+        if (x0 >= x1 || y0 >= y1) return;
+        intoClip?.Reset(x0, y0, x1 - x0, y1 - y0);
+        int bw = x1 - x0, bh = y1 - y0, stride = bw + 2;
+        if (cells.Length < stride * bh) cells = new float[stride * bh];
+        Array.Clear(cells, 0, stride * bh);
+
+        var origin = new Vector2(x0, y0);
+        foreach (var (pts, _) in polygons)
+            for (int i = 0; i < pts.Length; i++)
+                AddEdge(pts[i] - origin, pts[(i + 1) % pts.Length] - origin, bw, bh, stride);
+
+        var solid = paint as SolidPaint;
+        for (int row = 0; row < bh; row++)
+        {
+            int line = row * stride, py = y0 + row, rowStart = py * Width + x0;
+            int clipStart = clip == null ? 0 : (py - clip.Y0) * clip.W + (x0 - clip.X0);
+            float acc = 0;
+            for (int col = 0; col < bw; col++)
+            {
+                acc += cells[line + col];
+                float a = MathF.Abs(acc);
+                float cov;
+                if (rule == FillRule.NonZero) cov = MathF.Min(1f, a);
+                else
+                {
+                    a %= 2f;
+                    cov = a > 1f ? 2f - a : a;
+                }
+                if (clip != null) cov *= clip.Values[clipStart + col];
+                if (intoClip != null)
+                {
+                    intoClip.Values[row * bw + col] = cov;
+                    continue;
+                }
+                if (cov < MinCoverage) continue;
+                Blend(ref pixels[rowStart + col], solid != null ? solid.Colour : paint!.At(x0 + col + 0.5f, py + 0.5f), cov);
+            }
+        }
+    }
+
+    // Clips an edge to the covered box: rows outside it contribute nothing, pieces right of it
+    // never reach a visible column, and pieces left of it act on every column, so they are
+    // pressed onto the box's left side.
+    private void AddEdge(Vector2 a, Vector2 b, int bw, int bh, int stride)
+    {
+        if (a.Y == b.Y) return;
+        float dir = 1;
+        if (a.Y > b.Y)
+        {
+            (a, b) = (b, a);
+            dir = -1;
+        }
+        if (b.Y <= 0 || a.Y >= bh) return;
+        if (a.Y < 0) a = new Vector2(a.X + (b.X - a.X) * (0 - a.Y) / (b.Y - a.Y), 0);
+        if (b.Y > bh) b = new Vector2(a.X + (b.X - a.X) * (bh - a.Y) / (b.Y - a.Y), bh);
+
+        Span<float> cuts = stackalloc float[4];
+        int n = 0;
+        cuts[n++] = 0;
+        foreach (float edge in (ReadOnlySpan<float>)[0f, bw])
+        {
+            if ((a.X - edge) * (b.X - edge) < 0)
+            {
+                float t = (edge - a.X) / (b.X - a.X);
+                if (n == 2 && t < cuts[1]) { cuts[2] = cuts[1]; cuts[1] = t; n++; }
+                else cuts[n++] = t;
+            }
+        }
+        cuts[n++] = 1;
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var p = Vector2.Lerp(a, b, cuts[i]);
+            var q = Vector2.Lerp(a, b, cuts[i + 1]);
+            if (q.Y - p.Y <= 0) continue;
+            float mid = (p.X + q.X) * 0.5f;
+            if (mid > bw) continue;
+            if (mid < 0)
+            {
+                p.X = 0;
+                q.X = 0;
+            }
+            p.X = Math.Clamp(p.X, 0, bw);
+            q.X = Math.Clamp(q.X, 0, bw);
+            AccumulateLine(p, q, dir, bh, stride);
+        }
+    }
+
+    // Adds the signed area that a line (a below b) leaves to its right in each pixel it
+    // crosses; a running sum along each row then gives the coverage.
+    private void AccumulateLine(Vector2 a, Vector2 b, float dir, int bh, int stride)
+    {
+        float dxdy = (b.X - a.X) / (b.Y - a.Y);
+        float x = a.X;
+        int yEnd = Math.Min(bh, (int)MathF.Ceiling(b.Y));
+        for (int y = (int)a.Y; y < yEnd; y++)
+        {
+            int line = y * stride;
+            float dy = MathF.Min(y + 1, b.Y) - MathF.Max(y, a.Y);
+            float xNext = x + dxdy * dy;
+            float d = dy * dir;
+            float xa = MathF.Min(x, xNext), xb = MathF.Max(x, xNext);
+            float xaFloor = MathF.Floor(xa), xbCeil = MathF.Ceiling(xb);
+            int ia = (int)xaFloor, ib = (int)xbCeil;
+            if (ib <= ia + 1)
+            {
+                float mid = 0.5f * (x + xNext) - xaFloor;
+                cells[line + ia] += d - d * mid;
+                cells[line + ia + 1] += d * mid;
+            }
+            else
+            {
+                float s = 1 / (xb - xa);
+                float fa = xa - xaFloor;
+                float a0 = 0.5f * s * (1 - fa) * (1 - fa);
+                float fb = xb - xbCeil + 1;
+                float am = 0.5f * s * fb * fb;
+                cells[line + ia] += d * a0;
+                if (ib == ia + 2) cells[line + ia + 1] += d * (1 - a0 - am);
+                else
+                {
+                    float a1 = s * (1.5f - fa);
+                    cells[line + ia + 1] += d * (a1 - a0);
+                    for (int i = ia + 2; i < ib - 1; i++) cells[line + i] += d * s;
+                    float a2 = a1 + (ib - ia - 3) * s;
+                    cells[line + ib - 1] += d * (1 - a2 - am);
+                }
+                cells[line + ib] += d * am;
+            }
+            x = xNext;
+        }
+    }
+
+    private static void Blend(ref uint dst, Color c, float coverage)
+    {
+        float sa = c.a * coverage;
+        if (sa <= 0) return;
+        uint d = dst;
+        float da = (d >> 24) / 255f;
+        if (sa >= 0.999f || da <= 0)
+        {
+            dst = Pack(c.r, c.g, c.b, sa);
+            return;
+        }
+        float keep = da * (1 - sa);
+        float oa = sa + keep;
+        float inv = 1 / oa;
+        dst = Pack(
+            (c.r * sa + (d & 0xFF) / 255f * keep) * inv,
+            (c.g * sa + ((d >> 8) & 0xFF) / 255f * keep) * inv,
+            (c.b * sa + ((d >> 16) & 0xFF) / 255f * keep) * inv,
+            oa);
+    }
+
+    private static uint Pack(float r, float g, float b, float a)
+    {
+        static uint B(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+        return B(r) | (B(g) << 8) | (B(b) << 16) | (B(a) << 24);
+    }
+}
+
+/// <summary>Coverage of a clipping shape over its bounding box; outside the box nothing shows.</summary>
+public sealed class ClipMask
+{
+    internal int X0, Y0, W, H;
+    internal float[] Values = [];
+
+    internal void Reset(int x0, int y0, int w, int h)
+    {
+        (X0, Y0, W, H) = (x0, y0, w, h);
+        Values = new float[w * h];
+    }
+
+    internal ClipMask Intersect(ClipMask other)
+    {
+        var result = new ClipMask();
+        int x0 = Math.Max(X0, other.X0), y0 = Math.Max(Y0, other.Y0);
+        int x1 = Math.Min(X0 + W, other.X0 + other.W), y1 = Math.Min(Y0 + H, other.Y0 + other.H);
+        if (x1 <= x0 || y1 <= y0) return result;
+        result.Reset(x0, y0, x1 - x0, y1 - y0);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                result.Values[(y - y0) * result.W + x - x0] =
+                    Values[(y - Y0) * W + x - X0] * other.Values[(y - other.Y0) * other.W + x - other.X0];
+        return result;
+    }
+}

@@ -1,0 +1,257 @@
+using Alongside.Engine.Audio;
+using Alongside.Engine.Input;
+using Alongside.Engine.Mathematics;
+using Alongside.Engine.Persistence;
+using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+
+namespace Alongside.Engine;
+
+/// <summary>
+/// One running game: its scene objects, clock, routines, physics, input, interface, sound,
+/// store and random source. The static facades (<see cref="Time"/>, <see cref="GameObject.Find"/>, …)
+/// reach the world current on this thread, which the host sets while it runs.
+/// </summary>
+public sealed class GameWorld
+{
+    [ThreadStatic] private static GameWorld? current;
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private int creationCounter;
+
+    public GameWorld(IPlatformServices? services = null, KeyValueStore? store = null, int seed = 0)
+    {
+        Services = services ?? new NullPlatformServices();
+        Store = store;
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Copier = new TemplateCopier(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Render = new RenderSettings();
+        Scenes = new SceneLoader(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world the static facades reach on this thread.</summary>
+    public static GameWorld Current => current ?? throw new InvalidOperationException("no game world is running on this thread");
+
+    public static bool HasCurrent => current != null;
+
+    public void MakeCurrent() => current = this;
+
+    public TimeState Time { get; } = new();
+    public GameRandom Random { get; }
+    public KeyValueStore? Store { get; set; }
+    public IPlatformServices Services { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public RenderSettings Render { get; }
+    public SceneLoader Scenes { get; }
+    /// <summary>Whether the game was started with developer aids on.</summary>
+    public bool DeveloperMode { get; set; }
+    /// <summary>Screen size in pixels, as the platform last reported it.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TemplateCopier Copier { get; }
+    internal int lifecycleSuspended;
+
+    /// <summary>Errors thrown by components; each is also written to <see cref="Log"/>.</summary>
+    public List<string> Errors { get; } = new();
+    /// <summary>Tests turn this on so a failing component fails the test at once.</summary>
+    public bool RethrowErrors { get; set; }
+    public Action<string> Log { get; set; } = Console.Error.WriteLine;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal void Register(GameObject g)
+    {
+        g.creationOrder = creationCounter++;
+        roots.Add(g);
+    }
+
+    internal void RootChanged(Transform t, bool isRoot)
+    {
+        if (isRoot) { if (!roots.Contains(t.GameObject)) roots.Add(t.GameObject); }
+        else roots.Remove(t.GameObject);
+    }
+
+    internal int RootIndex(Transform t) => roots.IndexOf(t.GameObject);
+
+    internal void ReportError(Exception e, string where)
+    {
+        var line = $"error in {where}: {e.GetType().Name}: {e.Message}";
+        Errors.Add(line);
+        Log(line);
+        if (RethrowErrors) throw new ComponentException(line, e);
+    }
+
+    /// <summary>Every object in depth-first order from the roots, templates and inactive ones included.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var g in Walk(r)) yield return g;
+
+        static IEnumerable<GameObject> Walk(GameObject g)
+        {
+            yield return g;
+            foreach (var c in g.Transform.Children.ToArray())
+                foreach (var d in Walk(c.GameObject)) yield return d;
+        }
+    }
+
+    /// <summary>An active, non-template object by name, or by a path of names ("A/B") ending at it.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        var parts = nameOrPath.Split('/');
+        foreach (var r in roots)
+        {
+            var hit = FindIn(r, parts);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject g, string[] parts)
+    {
+        if (g.IsTemplate || g.IsDestroyed || !g.ActiveSelf) return null;
+        if (g.Name == parts[^1] && PathEndsWith(g, parts)) return g;
+        foreach (var c in g.Transform.Children)
+        {
+            var hit = FindIn(c.GameObject, parts);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static bool PathEndsWith(GameObject g, string[] parts)
+    {
+        var t = g.Transform;
+        for (int i = parts.Length - 1; i >= 0; i--, t = t.Parent!)
+            if (t == null || t.GameObject.Name != parts[i]) return false;
+        return true;
+    }
+
+    public List<GameObject> FindWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var g in AllObjects())
+            if (g.Tag == tag && !g.IsTemplate && g.ActiveInHierarchy) list.Add(g);
+        return list;
+    }
+
+    /// <summary>The first live component of the type in the scene.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var g in AllObjects())
+        {
+            if (g.IsTemplate || !g.ActiveInHierarchy) continue;
+            var c = g.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void QueueDestroy(GameObject g)
+    {
+        if (g.IsDestroyed || g.destroyQueued) return;
+        g.destroyQueued = true;
+        destroyQueue.Add(g);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!c.destroyed) componentDestroyQueue.Add(c);
+    }
+
+    internal void DestroyNow(GameObject g)
+    {
+        if (g.IsDestroyed) return;
+        foreach (var child in g.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        Routines.StopOwnedBy(g);
+        foreach (var c in g.Components.ToArray())
+            if (!c.destroyed) Lifecycle.Destroyed(c);
+        g.IsDestroyed = true;
+        var parent = g.Transform.Parent;
+        if (parent != null) parent.RemoveChildOnDestroy(g.Transform);
+        else roots.Remove(g);
+    }
+
+    internal void DestroyNow(Component c)
+    {
+        if (c.destroyed) return;
+        Routines.StopAll(c);
+        Lifecycle.Destroyed(c);
+        c.GameObject.Detach(c);
+    }
+
+    /// <summary>End of frame: queued destructions, then a requested scene load.</summary>
+    internal void FlushDestroyed()
+    {
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
+        {
+            var cs = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in cs) DestroyNow(c);
+            var gs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var g in gs) DestroyNow(g);
+        }
+    }
+
+    /// <summary>Destroys every object but the survivors of scene loads.</summary>
+    internal void ClearScene()
+    {
+        foreach (var r in roots.ToArray())
+            if (!r.survivesLoad) DestroyNow(r);
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+    }
+
+    /// <summary>
+    /// One frame of the documented order: fixed steps due, frame update, frame routines,
+    /// late update, particles and sound, drawing (by the caller through <paramref name="draw"/>),
+    /// end-of-frame routines, destruction and scene loading.
+    /// </summary>
+    public void Tick(float unscaledDeltaTime, Action? draw = null)
+    {
+        MakeCurrent();
+        Time.BeginFrame(unscaledDeltaTime);
+        Input.BeginFrame();
+        while (Time.TakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                Physics.Step(Time.FixedDeltaTime);
+                Routines.RunFixedStepPhase();
+            }
+            finally { Time.InFixedStep = false; }
+        }
+        Lifecycle.FlushStarts();
+        Ui.ProcessPointer();
+        Lifecycle.RunUpdate();
+        Routines.RunFramePhase();
+        Lifecycle.RunLateUpdate();
+        Ui.Layout();
+        Audio.Advance(Time.UnscaledDeltaTime);
+        ParticleSystem.SimulateAll(this, Time.FrameDeltaTime);
+        draw?.Invoke();
+        Routines.RunEndOfFramePhase();
+        FlushDestroyed();
+        Scenes.LoadPending();
+    }
+}
+
+public sealed class ComponentException(string message, Exception inner) : Exception(message, inner);

@@ -1,0 +1,82 @@
+using Alongside.Engine.Persistence;
+
+namespace Alongside.Engine.Hosting;
+
+/// <summary>
+/// Runs a world on a platform: the main loop shared by the window and headless runs.
+/// Each frame: the script's actions, the devices' input, then the world's frame with drawing.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly IClock clock;
+    private ScriptRunner? script;
+
+    public EngineHost(HostOptions options, ISceneCatalog catalog, IPlatform platform, IClock clock, Action<string>? log = null)
+    {
+        Options = options;
+        Platform = platform;
+        this.clock = clock;
+        var logLine = log ?? Console.Error.WriteLine;
+        var dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
+        var store = KeyValueStore.OpenIn(dataDir, logLine);
+        World = new GameWorld(platform, store, options.Seed ?? System.Random.Shared.Next())
+        {
+            DeveloperMode = options.Dev,
+            Log = logLine,
+        };
+        World.Scenes.Catalog = catalog;
+        World.ScreenSize = platform.ScreenSize;
+        DataDirectory = Path.GetFullPath(dataDir);
+    }
+
+    public HostOptions Options { get; }
+    public IPlatform Platform { get; }
+    public GameWorld World { get; }
+    public string DataDirectory { get; }
+    /// <summary>The unscaled frame time of a headless run, used to turn script seconds into frames.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public bool ShouldStop => Platform.CloseRequested || Platform.QuitRequested;
+
+    /// <summary>Loads the first scene and reads the script, if any.</summary>
+    public void Start()
+    {
+        if (Options.Script != null) script = ScriptRunner.FromFile(this, Options.Script);
+        World.Scenes.LoadNow(Options.Scene ?? 0);
+    }
+
+    public void UseScript(string text) => script = new ScriptRunner(this, text);
+
+    /// <summary>One frame; false when a script has ended and nothing is left to run.</summary>
+    public bool Frame()
+    {
+        if (script != null && !script.Advance()) return false;
+        Platform.Poll(World.Input.Incoming);
+        World.ScreenSize = Platform.ScreenSize;
+        World.Tick(clock.NextFrameTime(), () => Platform.Present(World));
+        return true;
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n && !ShouldStop; i++) Frame();
+    }
+
+    /// <summary>The main loop: until the window closes, the game quits, the script ends or the frame limit.</summary>
+    public void Run()
+    {
+        int frames = 0;
+        while (!ShouldStop)
+        {
+            if (Options.Frames is { } max && frames >= max) break;
+            if (Options.Frames == null && script == null && Options.Headless) break;
+            if (!Frame()) break;
+            frames++;
+        }
+        if (Options.Screenshot != null && !Platform.SaveScreenshot(Options.Screenshot))
+            throw new ScriptException($"could not save the screenshot to '{Options.Screenshot}'");
+        if (Options.Dump != null) StateDump.Write(World, Options.Dump);
+    }
+
+    public void Dispose() => Platform.Dispose();
+}

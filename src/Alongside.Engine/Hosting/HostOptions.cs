@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Alongside.Engine.Hosting;
+
+/// <summary>The command line of the game.</summary>
+public sealed class HostOptions
+{
+    public bool Headless;
+    public string? DataDir;
+    public int? Seed;
+    public int? Scene;
+    public int? Frames;
+    public string? Script;
+    public string? Dump;
+    public string? Screenshot;
+    public string? Atlas;
+    public bool Gallery;
+    public bool Dev;
+    public bool Help;
+
+    public const string Usage =
+        """
+        Usage: Alongside [options]
+          --headless         run without window or sound, 1/60 s per frame
+          --data-dir DIR     keep the store in DIR instead of the user's data folder
+          --seed N           fix the random numbers
+          --scene INDEX      start in this scene instead of the start-up scene
+          --frames N         stop after N frames
+          --script FILE      play the actions of FILE, then stop
+          --dump FILE        write the state of the scene as JSON at the end
+          --screenshot FILE  save the window's picture as PNG at the end (window only)
+          --gallery          show every picture and sound of the game
+          --atlas FILE       save a picture of every campaign harbour as PNG
+          --dev              developer aids (level keys)
+          --help             this text
+        """;
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a one-line message.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            int Int(int min)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new ArgumentException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                return n;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--seed": o.Seed = Int(int.MinValue); break;
+                case "--scene": o.Scene = Int(0); break;
+                case "--frames": o.Frames = Int(0); break;
+                case "--script": o.Script = Value(); break;
+                case "--dump": o.Dump = Value(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--atlas": o.Atlas = Value(); break;
+                case "--gallery": o.Gallery = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown argument '{a}' (see --help)");
+            }
+        }
+        if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the window; leave out --headless");
+        return o;
+    }
+}

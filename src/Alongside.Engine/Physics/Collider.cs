@@ -1,0 +1,5 @@
+namespace Alongside.Engine.Physics;
+
+public abstract class Collider : Component
+{
+}

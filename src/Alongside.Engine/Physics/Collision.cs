@@ -1,0 +1,5 @@
+namespace Alongside.Engine.Physics;
+
+public sealed class Collision
+{
+}
