@@ -46,7 +46,7 @@ public sealed class SceneLoader
         LoadNow(index);
     }
 
-    /// <summary>Replaces every object but the survivors with the scene's own.</summary>
+    /// <summary>Replaces every object but the survivors with the scene's own; their Awake runs once all exist, in hierarchy order.</summary>
     public void LoadNow(int index)
     {
         if (Catalog == null) throw new InvalidOperationException("no scene catalog");
@@ -54,6 +54,12 @@ public sealed class SceneLoader
         world.MakeCurrent();
         world.ClearScene();
         ActiveIndex = index;
-        Catalog.Build(index, world);
+        // Every object of the scene exists before the first Awake runs, so components may find each other there.
+        var before = new HashSet<GameObject>(world.Roots);
+        world.lifecycleSuspended++;
+        try { Catalog.Build(index, world); }
+        finally { world.lifecycleSuspended--; }
+        foreach (var root in world.Roots.ToArray())
+            if (!before.Contains(root)) world.Lifecycle.RefreshSubtree(root);
     }
 }

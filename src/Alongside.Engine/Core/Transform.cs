@@ -1,3 +1,4 @@
+using Alongside.Engine.Mathematics;
 using System.Numerics;
 
 namespace Alongside.Engine;
@@ -33,7 +34,7 @@ public sealed class Transform
     /// <summary>Local angle in degrees; read back in [0, 360).</summary>
     public float LocalRotation
     {
-        get => Angles.Normalize(localRotation);
+        get => GameMath.NormalizeAngle(localRotation);
         set { localRotation = value; Changed(false); }
     }
 
@@ -61,7 +62,7 @@ public sealed class Transform
     /// <summary>World angle in degrees about the screen normal; read back in [0, 360).</summary>
     public float Rotation
     {
-        get => Angles.Normalize(RawWorldRotation);
+        get => GameMath.NormalizeAngle(RawWorldRotation);
         set
         {
             localRotation = Parent == null ? value : value - Parent.RawWorldRotation;
@@ -77,12 +78,12 @@ public sealed class Transform
     /// <summary>The object's own x axis in the world (unit length).</summary>
     public Vector2 Right
     {
-        get => Angles.Direction(RawWorldRotation);
+        get => GameMath.Direction(RawWorldRotation);
         set => Rotation = MathF.Atan2(value.Y, value.X) * (180f / MathF.PI);
     }
 
     /// <summary>The object's own y axis in the world (unit length).</summary>
-    public Vector2 Up => Angles.Direction(RawWorldRotation + 90f);
+    public Vector2 Up => GameMath.Direction(RawWorldRotation + 90f);
 
     /// <summary>Local-to-world affine frame of this transform.</summary>
     public Matrix3x2 WorldMatrix
@@ -118,9 +119,9 @@ public sealed class Transform
     }
 
     /// <summary>A direction turned into the world, ignoring scale.</summary>
-    public Vector2 TransformDirection(Vector2 local) => Angles.Rotate(local, RawWorldRotation);
+    public Vector2 TransformDirection(Vector2 local) => GameMath.Rotate(local, RawWorldRotation);
 
-    public Vector2 InverseTransformDirection(Vector2 world) => Angles.Rotate(world, -RawWorldRotation);
+    public Vector2 InverseTransformDirection(Vector2 world) => GameMath.Rotate(world, -RawWorldRotation);
 
     /// <summary>A vector turned and scaled into the world.</summary>
     public Vector2 TransformVector(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
@@ -142,7 +143,7 @@ public sealed class Transform
     public void RotateAround(Vector2 point, float degrees)
     {
         var p = Position;
-        var r = Angles.Rotate(new Vector2(p.X, p.Y) - point, degrees) + point;
+        var r = GameMath.Rotate(new Vector2(p.X, p.Y) - point, degrees) + point;
         var rot = RawWorldRotation + degrees;
         localPosition = Parent == null ? new Vector3(r, p.Z) : Parent.InverseTransformPoint(new Vector3(r, p.Z));
         localRotation = Parent == null ? rot : rot - Parent.RawWorldRotation;

@@ -5,7 +5,9 @@ namespace Alongside.Engine.Mathematics;
 /// <summary>Scalar, angle and plane-vector helpers; angles are in degrees, counter-clockwise positive.</summary>
 public static class GameMath
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+    private const float DegreesToRadians = Deg2Rad;
 
     /// <summary>Nearest integer, halves to the even one (2.5 → 2, 3.5 → 4, −2.5 → −2).</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
@@ -56,5 +58,20 @@ public static class GameMath
     {
         var (sin, cos) = MathF.SinCos(degrees * DegreesToRadians);
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    /// <summary>The unit vector at the given angle from the x axis.</summary>
+    public static Vector2 Direction(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * DegreesToRadians);
+        return new Vector2(cos, sin);
+    }
+
+    /// <summary>Unsigned angle between two vectors, 0..180, from the arc cosine of the clamped normalised dot product; 0 for a zero vector.</summary>
+    public static float AngleBetween(Vector2 a, Vector2 b)
+    {
+        var d = a.Length() * b.Length();
+        if (d == 0) return 0;
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / d, -1f, 1f)) * Rad2Deg;
     }
 }

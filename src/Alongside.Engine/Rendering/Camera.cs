@@ -1,3 +1,4 @@
+using Alongside.Engine.Mathematics;
 using System.Numerics;
 
 namespace Alongside.Engine.Rendering;
@@ -25,7 +26,7 @@ public sealed class Camera : Component
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var c = Transform.Position;
-        var d = Angles.Rotate(new Vector2(world.X - c.X, world.Y - c.Y), -Transform.Rotation);
+        var d = GameMath.Rotate(new Vector2(world.X - c.X, world.Y - c.Y), -Transform.Rotation);
         return new Vector3(0.5f + d.X / (2 * HalfWidth), 0.5f + d.Y / (2 * OrthographicSize), world.Z - c.Z);
     }
 
@@ -33,7 +34,7 @@ public sealed class Camera : Component
     {
         var c = Transform.Position;
         var d = new Vector2((viewport.X - 0.5f) * 2 * HalfWidth, (viewport.Y - 0.5f) * 2 * OrthographicSize);
-        var w = Angles.Rotate(d, Transform.Rotation);
+        var w = GameMath.Rotate(d, Transform.Rotation);
         return new Vector3(c.X + w.X, c.Y + w.Y, c.Z + viewport.Z);
     }
 
