@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text.Json;
+using Alongside.Engine;
+using Alongside.Engine.Input;
+using Alongside.Engine.Hosting;
+using Alongside.Engine.UI;
+using Alongside.Tests.Support;
+
+namespace Alongside.Tests.Engine.Hosting;
+
+public class ScriptAndCommandLineTests
+{
+    /// <summary>Counts clicks, remembers slider values and keys, and draws a random number every frame.</summary>
+    private sealed class Probe : Component
+    {
+        public int clicks;
+        public float sliderValue = -1;
+        public int valueEvents;
+        public int keyDowns;
+        public float lastRandom;
+        public int level = -1;
+        protected override void Update()
+        {
+            lastRandom = World.Random.Value;
+            if (GameInput.GetKeyDown("space")) keyDowns++;
+        }
+    }
+
+    private static TestScenes PanelScene() => new TestScenes().Add("panel", w =>
+    {
+        var probe = new GameObject(w, "Probe").AddComponent<Probe>();
+        var canvas = new GameObject(w, "Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var button = new GameObject(w, "FAH 0", canvas.Transform);
+        var br = button.AddComponent<RectTransform>();
+        br.SizeDelta = new Vector2(80, 40);
+        br.AnchoredPosition = new Vector2(-200, 0);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => probe.clicks++);
+        var slider = new GameObject(w, "Thruster", canvas.Transform);
+        var sr = slider.AddComponent<RectTransform>();
+        sr.SizeDelta = new Vector2(200, 30);
+        sr.AnchoredPosition = new Vector2(200, 0);
+        slider.AddComponent<Image>();
+        var s = slider.AddComponent<Slider>();
+        s.SetValueWithoutNotify(0.5f);
+        s.OnValueChanged.AddListener(v => { probe.sliderValue = v; probe.valueEvents++; });
+    }).Add("other", w => new GameObject(w, "Elsewhere"));
+
+    [Fact]
+    public void A_script_clicks_slides_types_sets_and_loads_through_the_players_input_path()
+    {
+        using var game = new HeadlessGame(PanelScene());
+        game.Host.UseScript("""
+            # a comment line
+            click FAH 0
+            click "FAH 0"   # quoted, with a comment
+            slide Thruster 1
+            key space
+            set Probe.level 7
+            frames 3
+            """);
+        while (game.Host.Frame()) { }
+        var probe = game.Get<Probe>("Probe");
+        Assert.Equal(2, probe.clicks);
+        Assert.Equal(1f, probe.sliderValue, 2);
+        Assert.True(probe.valueEvents >= 1);
+        Assert.Equal(1, probe.keyDowns);
+        Assert.Equal(7, probe.level);
+        game.Host.UseScript("load 1");
+        while (game.Host.Frame()) { }
+        Assert.Equal(1, game.World.Scenes.ActiveIndex);
+        Assert.NotNull(game.World.Find("Elsewhere"));
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1 (jump): unknown action")]
+    [InlineData("frames 1\nclick Nowhere", "line 2 (click): no active object named 'Nowhere'")]
+    [InlineData("key notakey", "unknown key")]
+    [InlineData("frames many", "'many' is not a whole number")]
+    [InlineData("set Probe.nosuch 1", "has no public field nosuch")]
+    [InlineData("set Probe.clicks abc", "'abc' is not a whole number")]
+    [InlineData("load 9", "there is no scene 9")]
+    [InlineData("screenshot x.png", "needs the window")]
+    public void A_failing_script_line_names_its_line_and_problem(string script, string message)
+    {
+        using var game = new HeadlessGame(PanelScene());
+        game.Host.UseScript(script);
+        var e = Assert.Throws<ScriptException>(() => { while (game.Host.Frame()) { } });
+        Assert.Contains(message, e.Message);
+    }
+
+    private static (int code, string err) RunProgram(params string[] args)
+    {
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try { return (Alongside.Desktop.Program.Main(args), err.ToString()); }
+        finally { Console.SetError(old); }
+    }
+
+    [Fact]
+    public void The_headless_command_runs_frames_and_writes_the_dump()
+    {
+        var dir = HeadlessGame.NewDataDir();
+        var dump = Path.Combine(dir, "out.json");
+        var (code, _) = RunProgram("--headless", "--data-dir", dir, "--frames", "10", "--dump", dump, "--seed", "3");
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(10, doc.RootElement.GetProperty("frameCount").GetInt32());
+        Assert.Equal(0, doc.RootElement.GetProperty("sceneIndex").GetInt32());
+        Assert.True(doc.RootElement.GetProperty("objects").GetArrayLength() > 0);
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "x")]
+    [InlineData("--scene", "-1")]
+    [InlineData("--bogus")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--headless", "--script", "/nonexistent/script.txt")]
+    public void Bad_arguments_and_unreadable_scripts_exit_with_2_and_one_line(params string[] args)
+    {
+        var dir = HeadlessGame.NewDataDir();
+        var (code, err) = RunProgram(args.Append("--data-dir").Append(dir).ToArray());
+        Assert.Equal(2, code);
+        Assert.Single(err.Trim().Split('\n'));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void The_same_seed_and_script_give_the_same_dump()
+    {
+        string Run()
+        {
+            using var game = new HeadlessGame(PanelScene(), seed: 42);
+            game.Host.UseScript("click FAH 0\nslide Thruster 0.8\nframes 30\nkey space\nframes 5");
+            while (game.Host.Frame()) { }
+            var json = StateDump.ToJson(game.World);
+            using var doc = JsonDocument.Parse(json);
+            // The store path differs between data folders; everything else must match.
+            return doc.RootElement.GetProperty("objects").GetRawText() + doc.RootElement.GetProperty("frameCount");
+        }
+        var a = Run();
+        Assert.Equal(a, Run());
+        Assert.Contains("lastRandom", a);
+    }
+}
