@@ -235,7 +235,7 @@ internal static class CargoShips
         s.Day.FillCircle(wx + 0.6f, 0, 0.9f, Tint.Hex("#D7DADD"));
     }
 
-    /// <summary>The raised forecastle with windlasses, anchor chains and bollards.</summary>
+    /// <summary>The raised forecastle with its anchor gear.</summary>
     internal static void Forecastle(ShipSketch s, float x0, float bulwark, Color deck)
     {
         var fc = s.Hull.Outline(bulwark);
@@ -244,6 +244,13 @@ internal static class CargoShips
         s.Block(ShipSketch.Box(x0, -s.HalfBeam, s.Length + 1, s.HalfBeam), deck, 2.5f, outline: false);
         s.Day.Restore();
         s.Day.Line(x0, -s.Hull.HalfBeam(x0) + bulwark, x0, s.Hull.HalfBeam(x0) - bulwark, s.Pixel * 1.5f, ShipSketch.Outline, LineCap.Butt);
+        AnchorGear(s, x0);
+    }
+
+    /// <summary>Windlasses with their chains running to the hawse pipes, and bollards, on the
+    /// deck forward of <paramref name="x0"/>.</summary>
+    internal static void AnchorGear(ShipSketch s, float x0)
+    {
         float wx = x0 + (s.Length - x0) * 0.42f;
         float wy = MathF.Max(2.2f, s.Hull.HalfBeam(wx) * 0.28f);
         var chain = Tint.Hex("#2E3136");

@@ -71,6 +71,14 @@ public sealed class Shape
         return this;
     }
 
+    /// <summary>Appends the contours of another shape (holes, rings, unions under one fill).</summary>
+    public Shape Add(Shape other)
+    {
+        current = null;
+        contours.AddRange(other.contours);
+        return this;
+    }
+
     public Shape AddPolygon(ReadOnlySpan<Vector2> points, bool closed = true)
     {
         if (points.Length == 0) return this;
@@ -161,8 +169,10 @@ public sealed class Shape
                 {
                     var c1 = Vector2.Transform(s.C1, m);
                     var c2 = Vector2.Transform(s.C2, m);
-                    float len = Vector2.Distance(p, c1) + Vector2.Distance(c1, c2) + Vector2.Distance(c2, end);
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(2 * len)), 1, 128);
+                    // Chord error is at most an eighth of the second derivative's bound over n²;
+                    // keep it under a fortieth of a pixel.
+                    float bend = 6 * MathF.Max((p - 2 * c1 + c2).Length(), (c1 - 2 * c2 + end).Length());
+                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(bend / (8 * 0.025f))), 1, 128);
                     for (int i = 1; i < n; i++)
                     {
                         float t = (float)i / n, u = 1 - t;

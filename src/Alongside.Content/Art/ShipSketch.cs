@@ -22,29 +22,32 @@ internal sealed class ShipSketch
     public static readonly Color WhiteLight = Tint.Hex("#FFFBEA");
 
     private readonly float pixelsPerMetre;
+    private readonly Matrix3x2 baseTransform;
     private ClipMask? hullMask;
 
-    public ShipSketch(string name, HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1)
+    public ShipSketch(string name, HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null)
     {
         Hull = hull;
         this.pixelsPerMetre = pixelsPerMetre;
         Random = new Random(seed);
-        int w = (int)MathF.Ceiling((hull.Length + 2 * pad.X) * pixelsPerMetre) + 2 * Margin;
-        int h = (int)MathF.Ceiling((hull.Beam + 2 * pad.Y) * pixelsPerMetre) + 2 * Margin;
+        // Whole pixels of padding on each side, so the hull sits on the same pixel grid with and without it.
+        int w = (int)MathF.Ceiling(hull.Length * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.X * pixelsPerMetre));
+        int h = (int)MathF.Ceiling(hull.Beam * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.Y * pixelsPerMetre));
         float ppu = pixelsPerMetre * metresPerUnit;
-        Day = new Canvas(new Picture(w, h, name) { PixelsPerUnit = ppu });
-        Night = new Canvas(new Picture(w, h, name + "Night") { PixelsPerUnit = ppu });
-        foreach (var c in (Canvas[])[Day, Night])
+        Day = new PictureCanvas(new Picture(w, h, name) { PixelsPerUnit = ppu });
+        Night = new PictureCanvas(new Picture(w, h, nightName ?? name + "Night") { PixelsPerUnit = ppu });
+        foreach (var c in (PictureCanvas[])[Day, Night])
         {
             c.Translate(w * 0.5f, h * 0.5f);
             c.Scale(pixelsPerMetre, pixelsPerMetre);
             c.Translate(-hull.Length * 0.5f, 0);
         }
+        baseTransform = Day.Transform;
     }
 
     public HullForm Hull { get; }
-    public Canvas Day { get; }
-    public Canvas Night { get; }
+    public PictureCanvas Day { get; }
+    public PictureCanvas Night { get; }
     public Random Random { get; }
     public float Length => Hull.Length;
     public float HalfBeam => Hull.Beam * 0.5f;
@@ -102,12 +105,21 @@ internal sealed class ShipSketch
     public Paint AcrossBeam(Color c, float light, float dark) =>
         Paint.Linear(new Vector2(0, HalfBeam), Tint.Lighter(c, light), new Vector2(0, -HalfBeam), Tint.Darker(c, dark));
 
+    /// <summary>An offset given in the ship's frame, expressed in the canvas's current (possibly
+    /// turned or scaled) frame, so that light and shadow keep their direction on every part.</summary>
+    private Vector2 ShipOffset(Vector2 offset)
+    {
+        var current = Day.Transform with { M31 = 0, M32 = 0 };
+        Matrix3x2.Invert(current, out var inverse);
+        return Vector2.TransformNormal(Vector2.TransformNormal(offset, baseTransform), inverse);
+    }
+
     /// <summary>The shadow a raised shape casts on the ship, softened by a second, fainter copy.</summary>
     public void Shadow(Shape shape, float height)
     {
         Day.Save();
         if (hullMask != null) Day.Clip(hullMask);
-        var offset = ShadowPerMetre * height;
+        var offset = ShipOffset(ShadowPerMetre * height);
         Day.Save();
         Day.Translate(offset.X, offset.Y);
         Day.Fill(shape, new Color(0, 0, 0, 0.16f));
@@ -122,20 +134,20 @@ internal sealed class ShipSketch
     public void Block(Shape shape, Paint face, float height, float? bevel = null, bool outline = true, Color? edgeColour = null)
     {
         if (height > 0) Shadow(shape, height);
-        float b = bevel ?? 1.6f * Pixel;
+        var b = ShipOffset(new Vector2(1, -1) * (bevel ?? 1.6f * Pixel));
         var edge = edgeColour ?? Color.White;
         Day.Save();
         Day.Clip(shape);
         Day.Fill(shape, Tint.Lighter(edge, 0.35f));
         // What the shape shifted toward the shadow still covers is all but the lit fringe ...
         Day.Save();
-        Day.Translate(b, -b);
+        Day.Translate(b.X, b.Y);
         Day.Clip(shape);
         Day.Fill(shape, Tint.Darker(edge, 0.3f));
         // ... and what it shifted back toward the light also covers is the face.
-        Day.Translate(-2 * b, 2 * b);
+        Day.Translate(-2 * b.X, -2 * b.Y);
         Day.Clip(shape);
-        Day.Translate(b, -b);
+        Day.Translate(b.X, b.Y);
         Day.Fill(shape, face);
         Day.Restore();
         Day.Restore();
@@ -146,23 +158,43 @@ internal sealed class ShipSketch
     public void Block(Shape shape, Color colour, float height, float? bevel = null, bool outline = true) =>
         Block(shape, AcrossBeam(colour, 0.05f, 0.06f), height, bevel, outline, colour);
 
-    /// <summary>A funnel seen from above: its casing, the black top set toward the light, the
-    /// dark opening and any bands between.</summary>
+    /// <summary>A funnel, drawn leaning a little toward the light so that its casing colours show:
+    /// the casing, the black top, any bands on the casing, and the dark opening.</summary>
     public void Funnel(float x, float y, float rx, float ry, Color casing, Color top, float height, params Color[] bands)
     {
-        var body = Ellipse(x, y, rx, ry);
-        Shadow(body, height);
-        Day.Fill(body, Paint.Linear(new Vector2(x - rx, y + ry), Tint.Lighter(casing, 0.25f), new Vector2(x + rx, y - ry), Tint.Darker(casing, 0.3f)));
-        float k = 0.82f;
-        var shift = new Vector2(-0.08f * rx, 0.08f * ry);
-        foreach (var band in bands)
+        var baseCentre = new Vector2(x, y);
+        var lean = Vector2.Normalize(new Vector2(-0.6f, 0.8f)) * MathF.Min(0.15f * height, 0.9f * MathF.Min(rx, ry));
+        var rim = baseCentre + lean;
+        Shadow(Ellipse(x, y, rx, ry), height);
+        var side = Paint.Linear(new Vector2(x - rx, y + ry), Tint.Darker(casing, 0.05f), new Vector2(x + rx, y - ry), Tint.Darker(casing, 0.45f));
+        Day.Fill(Swept(baseCentre, rim, rx, ry), side);
+        for (int i = 0; i < bands.Length; i++)
         {
-            Day.Stroke(Ellipse(x + shift.X, y + shift.Y, rx * k, ry * k), MathF.Max(Pixel, 0.06f * ry), band);
-            k -= 0.08f;
+            float t = 0.45f + i * 0.14f;
+            Day.Fill(Swept(baseCentre + lean * t, baseCentre + lean * (t + 0.06f), rx, ry), bands[i]);
         }
-        Day.Fill(Ellipse(x + shift.X * 1.5f, y + shift.Y * 1.5f, rx * (k - 0.02f), ry * (k - 0.02f)), top);
-        Day.Fill(Ellipse(x + shift.X * 1.7f, y + shift.Y * 1.7f, rx * (k - 0.2f), ry * (k - 0.2f)), new Color(0.04f, 0.04f, 0.05f));
-        Day.Stroke(body, Pixel, Outline);
+        Day.Fill(Swept(baseCentre + lean * 0.8f, rim, rx, ry), Tint.Darker(top, 0.1f));
+        // The top seen from above: the black-topped rim, the casing colour showing round the
+        // inner casing, and the dark mouth.
+        Day.Fill(Ellipse(rim.X, rim.Y, rx, ry), top);
+        Day.Fill(Ellipse(rim.X, rim.Y, rx * 0.84f, ry * 0.82f), Paint.Linear(new Vector2(rim.X - rx, rim.Y + ry), Tint.Lighter(casing, 0.3f), new Vector2(rim.X + rx, rim.Y - ry), Tint.Darker(casing, 0.15f)));
+        Day.Fill(Ellipse(rim.X + 0.04f * rx, rim.Y - 0.04f * ry, rx * 0.5f, ry * 0.46f), new Color(0.03f, 0.03f, 0.035f));
+        Day.Stroke(Swept(baseCentre, rim, rx, ry), Pixel, Outline);
+    }
+
+    /// <summary>An ellipse dragged from one centre to another: a leaning cylinder's outline.</summary>
+    public static Shape Swept(Vector2 from, Vector2 to, float rx, float ry)
+    {
+        var d = to - from;
+        var shape = new Shape().AddEllipse(from.X, from.Y, rx, ry).AddEllipse(to.X, to.Y, rx, ry);
+        if (d.LengthSquared() < 1e-8f) return shape;
+        float t = MathF.Atan2(-ry * d.X, rx * d.Y);
+        var p = new Vector2(rx * MathF.Cos(t), ry * MathF.Sin(t));
+        Vector2[] quad = [from + p, to + p, to - p, from - p];
+        float area = 0;
+        for (int i = 0; i < 4; i++) area += quad[i].X * quad[(i + 1) % 4].Y - quad[(i + 1) % 4].X * quad[i].Y;
+        if (area < 0) Array.Reverse(quad);
+        return shape.AddPolygon(quad);
     }
 
     /// <summary>A ship's boat under its cover, pointed at both ends.</summary>
@@ -248,6 +280,25 @@ internal sealed class ShipSketch
         Day.FillRect(x - size * 0.6f, y - size * 0.45f, size * 1.2f, size * 0.9f, Tint.Hex("#8A9096"));
     }
 
+    /// <summary>Deck planking along the ship: planks of a slightly varying tone with dark seams
+    /// and staggered butt joints.</summary>
+    public Paint Planking(Color wood, float plank = 0.6f)
+    {
+        var seam = Tint.Darker(wood, 0.3f);
+        float seamWidth = MathF.Max(0.07f * plank, 0.55f * Pixel);
+        return Paint.Pattern(p =>
+        {
+            float row = p.Y / plank;
+            int index = (int)MathF.Floor(row);
+            float across = row - index;
+            if (across * plank < seamWidth) return seam;
+            float butt = (p.X + (index & 3) * 2.1f) / 8.4f;
+            if ((butt - MathF.Floor(butt)) * 8.4f < seamWidth) return seam;
+            uint h = TileNoise.Hash(index, (int)MathF.Floor(butt), 7);
+            return Tint.Shade(wood, ((h & 255) / 255f - 0.5f) * 0.12f + (p.Y / HalfBeam) * 0.05f);
+        });
+    }
+
     // ---- Night layer ----
 
     /// <summary>A light: a bright core in a soft glow of the same colour.</summary>
@@ -259,15 +310,24 @@ internal sealed class ShipSketch
     }
 
     /// <summary>Red light to port and green to starboard, abeam of the bridge.</summary>
-    public void SideLights(float x, float halfWidth, float glow = 5)
+    public void SideLights(float x, float halfWidth, float? glow = null)
     {
-        Light(x, halfWidth, PortLight, glow, 0.55f);
-        Light(x, -halfWidth, StarboardLight, glow, 0.55f);
+        float g = glow ?? MathF.Max(6, HalfBeam * 0.45f);
+        Light(x, halfWidth, PortLight, g, g * 0.12f);
+        Light(x, -halfWidth, StarboardLight, g, g * 0.12f);
     }
 
-    public void MastheadLight(float x, float glow = 5) => Light(x, 0, WhiteLight, glow, 0.55f);
+    public void MastheadLight(float x, float? glow = null)
+    {
+        float g = glow ?? MathF.Max(5, HalfBeam * 0.35f);
+        Light(x, 0, WhiteLight, g, g * 0.11f);
+    }
 
-    public void SternLight(float glow = 4) => Light(0.6f, 0, WhiteLight, glow, 0.5f);
+    public void SternLight(float? glow = null)
+    {
+        float g = glow ?? MathF.Max(4, HalfBeam * 0.3f);
+        Light(0.6f, 0, WhiteLight, g, g * 0.11f);
+    }
 
     /// <summary>A pool of warm deck lighting.</summary>
     public void Floodlight(float x, float y, float radius, Color? colour = null)
@@ -278,14 +338,18 @@ internal sealed class ShipSketch
 
     /// <summary>Rows of lit windows along both sides of a deckhouse from x0 to x1, half-width hw;
     /// a few stay dark so the rows do not look printed.</summary>
-    public void Windows(float x0, float x1, float hw, float spacing, float size, float litShare = 0.8f, int rows = 1, float rowGap = 1.2f)
+    public void Windows(float x0, float x1, float hw, float spacing, float size, float litShare = 0.8f, int rows = 1, float rowGap = 1.2f) =>
+        Windows(x0, x1, _ => hw, spacing, size, litShare, rows, rowGap);
+
+    /// <summary>Windows along a deckhouse whose half-width changes along the ship.</summary>
+    public void Windows(float x0, float x1, Func<float, float> halfWidth, float spacing, float size, float litShare = 0.8f, int rows = 1, float rowGap = 1.2f)
     {
         for (int r = 0; r < rows; r++)
             for (float x = x0 + spacing * 0.5f; x < x1; x += spacing)
                 foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
                 {
                     if (Random.NextDouble() > litShare) continue;
-                    float y = side * (hw - size * 0.7f - r * rowGap);
+                    float y = side * (halfWidth(x) - size * 0.7f - r * rowGap);
                     var c = Tint.Mix(WindowLight, Tint.Hex("#FFF3D0"), (float)Random.NextDouble() * 0.5f);
                     Night.FillRect(x - size * 0.5f, y - size * 0.35f, size, size * 0.7f, c);
                     Night.FillCircle(x, y, size * 1.6f, Paint.Radial(new Vector2(x, y), size * 1.6f, (0, Tint.Alpha(c, 0.3f)), (1, Tint.Alpha(c, 0))));

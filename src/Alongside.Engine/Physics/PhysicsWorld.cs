@@ -1,8 +1,197 @@
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
 namespace Alongside.Engine.Physics;
 
-/// <summary>The 2D physics of one world (placeholder until the physics lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D physics of one world, on Aether.Physics2D. Settings chosen:
+/// <list type="bullet">
+/// <item>No unit scaling: one world unit is one physics unit. Harbours span thousands of units,
+/// ships about 100, speeds reach about 30 units/s; scaling would only grow the contact skin and
+/// swallow slow bounces.</item>
+/// <item>No gravity: the sea is seen from above.</item>
+/// <item>Aether's defaults otherwise: 8 velocity and 3 position iterations, continuous collision,
+/// a 0.01 contact skin around polygons and edges, no bounce below 1 unit/s. At the fixed step of
+/// 0.02 s Aether caps a body's travel at 2 units per step, that is 100 units/s, and its turn at
+/// 90° per step.</item>
+/// <item>Sleeping is off for every moving body: ships drift slowly in the wind, and a sleeping body
+/// would stop dead below 0.01 units/s.</item>
+/// <item><c>Settings.MaxPolygonVertices</c> stays at 8 (it is static and sizes stack buffers);
+/// larger polygons are split instead.</item>
+/// <item>Drag is the game-engine kind, v *= 1 / (1 + dt·drag) per step, mapped onto Aether's damping.</item>
+/// </list>
+/// Each fixed step: pending transform moves and collider changes are applied, then Aether steps,
+/// the poses are written back to the transforms, and contact and trigger callbacks run.
+/// Queries apply pending changes first, so they see what code has just moved.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(GameWorld world) { }
-    internal void Step(float dt) { }
+    private readonly AWorld aether;
+    private readonly ContactTracker contacts;
+    private readonly int[] collisionMasks = new int[32];
+    private readonly List<Collider> liveColliders = new();
+    private readonly List<Rigidbody> liveBodies = new();
+    private readonly List<SpringJoint> liveJoints = new();
+    private readonly List<Collider> colliderQueue = new();
+    private readonly List<Rigidbody> poseQueue = new();
+    private int lastColliderId;
+
+    internal PhysicsWorld(GameWorld world)
+    {
+        aether = new AWorld(AVector2.Zero);
+        contacts = new ContactTracker(world);
+        aether.ContactManager.BeginContact = contacts.Begin;
+        aether.ContactManager.EndContact = contacts.End;
+        Array.Fill(collisionMasks, Layers.All);
+        StepDelta = world.Time.FixedDeltaTime;
+        InitQueries();
+    }
+
+    /// <summary>Whether queries report trigger colliders (touching tests always see them).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>The step length the drag is tuned to; follows the fixed step.</summary>
+    internal float StepDelta { get; private set; }
+
+    /// <summary>Stops (or restores) contacts between two layers. Every pair collides by default.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        SetBit(layerA, layerB, !ignore);
+        SetBit(layerB, layerA, !ignore);
+        foreach (var c in liveColliders)
+            if (c.filterLayer == layerA || c.filterLayer == layerB) c.ApplyFilter(this);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (collisionMasks[layerA] & (1 << layerB)) == 0;
+    }
+
+    internal int CollisionMask(int layer) => collisionMasks[layer];
+
+    internal void Step(float dt)
+    {
+        Sync();
+        foreach (var joint in liveJoints) joint.Ensure(aether);
+        RefreshLayers();
+        if (dt != StepDelta)
+        {
+            StepDelta = dt;
+            foreach (var rb in liveBodies) rb.ApplyDrag(dt);
+        }
+        foreach (var rb in liveBodies)
+            if (rb.BodyType != RigidbodyType.Static) rb.BeforeStep(dt);
+        aether.Step(dt);
+        foreach (var rb in liveBodies)
+            if (rb.BodyType != RigidbodyType.Static) rb.AfterStep();
+        contacts.Deliver();
+    }
+
+    /// <summary>Applies transform moves and collider changes made since the last step or query.</summary>
+    internal void Sync()
+    {
+        if (poseQueue.Count == 0 && colliderQueue.Count == 0) return;
+        for (int i = 0; i < poseQueue.Count; i++) poseQueue[i].SyncPose();
+        poseQueue.Clear();
+        for (int i = 0; i < colliderQueue.Count; i++) colliderQueue[i].SyncNow(this);
+        colliderQueue.Clear();
+    }
+
+    internal void Queue(Collider c)
+    {
+        if (c.syncQueued) return;
+        c.syncQueued = true;
+        colliderQueue.Add(c);
+    }
+
+    internal void Queue(Rigidbody rb)
+    {
+        if (rb.poseQueued) return;
+        rb.poseQueued = true;
+        poseQueue.Add(rb);
+    }
+
+    /// <summary>Every live collider at or under the transform looks again for its rigidbody.</summary>
+    internal void QueueSubtree(Transform t)
+    {
+        foreach (var c in t.GameObject.Components)
+            if (c is Collider collider && collider.IsActiveAndEnabled) Queue(collider);
+        foreach (var child in t.Children) QueueSubtree(child);
+    }
+
+    internal void ColliderEnabled(Collider c)
+    {
+        if (c.id == 0) c.id = ++lastColliderId;
+        Add(liveColliders, c, ref c.liveIndex);
+        Queue(c);
+    }
+
+    internal void ColliderDisabled(Collider c) => Remove(liveColliders, c, ref c.liveIndex, static (x, i) => x.liveIndex = i);
+
+    internal void RigidbodyEnabled(Rigidbody rb) => Add(liveBodies, rb, ref rb.liveIndex);
+
+    internal void RigidbodyDisabled(Rigidbody rb) => Remove(liveBodies, rb, ref rb.liveIndex, static (x, i) => x.liveIndex = i);
+
+    internal void JointEnabled(SpringJoint j) => liveJoints.Add(j);
+
+    internal void JointDisabled(SpringJoint j) => liveJoints.Remove(j);
+
+    internal Body CreateBody(AVector2 position, float angle, AetherBodyType type, object owner)
+    {
+        var body = aether.CreateBody(position, angle, type);
+        body.Tag = owner;
+        return body;
+    }
+
+    internal Body CreateStaticBody(AVector2 position, float angle, Collider owner) =>
+        CreateBody(position, angle, AetherBodyType.Static, owner);
+
+    internal void RemoveBody(Body body)
+    {
+        if (body.World == aether) aether.Remove(body);
+    }
+
+    /// <summary>Layers are plain fields on objects, so a change is picked up here, once per step.</summary>
+    private void RefreshLayers()
+    {
+        foreach (var c in liveColliders)
+            if ((c.GameObject.Layer & 31) != c.filterLayer) c.ApplyFilter(this);
+    }
+
+    private void SetBit(int layer, int other, bool collide)
+    {
+        if (collide) collisionMasks[layer] |= 1 << other;
+        else collisionMasks[layer] &= ~(1 << other);
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0..31");
+    }
+
+    private static void Add<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    /// <summary>Swap-remove, so that scenes of thousands of colliders unload in linear time.</summary>
+    private static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex) where T : class
+    {
+        if (index < 0) return;
+        int at = index;
+        index = -1;
+        var last = list[^1];
+        list.RemoveAt(list.Count - 1);
+        if (ReferenceEquals(last, item)) return;
+        list[at] = last;
+        setIndex(last, at);
+    }
 }

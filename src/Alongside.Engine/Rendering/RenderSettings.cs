@@ -6,10 +6,83 @@ public sealed class RenderSettings
     public Color AmbientLight = Color.White;
 
     internal readonly List<Camera> Cameras = new();
+    internal readonly List<SpriteMask> masks = new();
+    internal readonly List<Light> lights = new();
+    internal readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Renderer> drawOrder = new();
+    private long liveCounter;
 
-    internal Camera? MainCamera(GameWorld world)
+    /// <summary>The camera the world is drawn through: the first live one marked main, else the first live one.</summary>
+    public Camera? Main
     {
-        foreach (var c in Cameras) if (c.IsMain) return c;
-        return Cameras.Count > 0 ? Cameras[0] : null;
+        get
+        {
+            foreach (var c in Cameras) if (c.IsMain) return c;
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+
+    internal Camera? MainCamera(GameWorld world) => Main;
+
+    /// <summary>
+    /// What lit renderers are multiplied by: the ambient light plus each live light's colour × intensity,
+    /// every channel at most 1 (so a lit scene shows its pictures as painted), alpha 1.
+    /// </summary>
+    public Color Lighting
+    {
+        get
+        {
+            var c = AmbientLight;
+            foreach (var l in lights)
+            {
+                c.r += l.Color.r * l.Intensity;
+                c.g += l.Color.g * l.Intensity;
+                c.b += l.Color.b * l.Intensity;
+            }
+            return new Color(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f));
+        }
+    }
+
+    public IReadOnlyList<SpriteMask> Masks => masks;
+    public IReadOnlyList<Light> Lights => lights;
+    public int RendererCount => renderers.Count;
+
+    /// <summary>The live renderers in draw order (see <see cref="Renderer"/>); the list is reused by the next call.</summary>
+    public IReadOnlyList<Renderer> SortedRenderers()
+    {
+        drawOrder.Clear();
+        foreach (var r in renderers)
+        {
+            r.sortDepth = r.Transform.Position.Z;
+            drawOrder.Add(r);
+        }
+        drawOrder.Sort(DrawFirst);
+        return drawOrder;
+    }
+
+    private static readonly Comparison<Renderer> DrawFirst = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.sortDepth != b.sortDepth ? b.sortDepth.CompareTo(a.sortDepth)
+        : a.liveSequence.CompareTo(b.liveSequence);
+
+    internal void Add(Renderer r)
+    {
+        r.liveSequence = liveCounter++;
+        r.registryIndex = renderers.Count;
+        renderers.Add(r);
+        if (r is ParticleSystem p) particleSystems.Add(p);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        int i = r.registryIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != r) return;
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.registryIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.registryIndex = -1;
+        if (r is ParticleSystem p) particleSystems.Remove(p);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
@@ -9,7 +10,7 @@ namespace Alongside.Content.Art;
 /// is the bottom-left corner, as in the picture itself. Each pixel's coverage is its exact
 /// covered area (signed-area accumulation along the edges), blended source-over.
 /// </summary>
-public sealed class Canvas
+public sealed class PictureCanvas
 {
     private const float MinCoverage = 1f / 512;
 
@@ -18,7 +19,7 @@ public sealed class Canvas
     private ClipMask? clip;
     private float[] cells = [];
 
-    public Canvas(Picture picture)
+    public PictureCanvas(Picture picture)
     {
         Picture = picture;
         pixels = picture.Pixels;
@@ -138,6 +139,7 @@ public sealed class Canvas
         return pts;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(List<(Vector2[] Points, bool Closed)> polygons, FillRule rule, Paint? paint, ClipMask? intoClip)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -197,6 +199,7 @@ public sealed class Canvas
     // Clips an edge to the covered box: rows outside it contribute nothing, pieces right of it
     // never reach a visible column, and pieces left of it act on every column, so they are
     // pressed onto the box's left side.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddEdge(Vector2 a, Vector2 b, int bw, int bh, int stride)
     {
         if (a.Y == b.Y) return;
@@ -237,13 +240,14 @@ public sealed class Canvas
             }
             p.X = Math.Clamp(p.X, 0, bw);
             q.X = Math.Clamp(q.X, 0, bw);
-            AccumulateLine(p, q, dir, bh, stride);
+            AccumulateLine(p, q, dir, bw, bh, stride);
         }
     }
 
     // Adds the signed area that a line (a below b) leaves to its right in each pixel it
     // crosses; a running sum along each row then gives the coverage.
-    private void AccumulateLine(Vector2 a, Vector2 b, float dir, int bh, int stride)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AccumulateLine(Vector2 a, Vector2 b, float dir, int bw, int bh, int stride)
     {
         float dxdy = (b.X - a.X) / (b.Y - a.Y);
         float x = a.X;
@@ -252,7 +256,8 @@ public sealed class Canvas
         {
             int line = y * stride;
             float dy = MathF.Min(y + 1, b.Y) - MathF.Max(y, a.Y);
-            float xNext = x + dxdy * dy;
+            // Rounding may carry x a hair outside the box; keep it on the cells.
+            float xNext = Math.Clamp(x + dxdy * dy, 0, bw);
             float d = dy * dir;
             float xa = MathF.Min(x, xNext), xb = MathF.Max(x, xNext);
             float xaFloor = MathF.Floor(xa), xbCeil = MathF.Ceiling(xb);
@@ -286,6 +291,7 @@ public sealed class Canvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blend(ref uint dst, Color c, float coverage)
     {
         float sa = c.a * coverage;

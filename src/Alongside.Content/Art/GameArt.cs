@@ -1,0 +1,136 @@
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Art;
+
+/// <summary>
+/// Every picture the game shows, drawn by code the first time it is asked for and kept for the
+/// run. Pictures drawn together (a ship and its night lights) are built together. Sprites have
+/// transparent backgrounds; tiles (sea, quay, banks, panel) repeat seamlessly.
+/// </summary>
+public sealed class GameArt
+{
+    private readonly FrozenDictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>> groups;
+
+    /// <summary>The catalogue shared by the whole program.</summary>
+    public static GameArt Shared { get; } = new();
+
+    public GameArt()
+    {
+        var entries = new Dictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>>();
+        var names = new List<string>();
+        foreach (var (groupNames, draw) in Catalogue())
+        {
+            var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(draw()));
+            foreach (var n in groupNames)
+            {
+                entries.Add(n, lazy);
+                names.Add(n);
+            }
+        }
+        groups = entries.ToFrozenDictionary();
+        Names = names;
+    }
+
+    /// <summary>All picture names, in catalogue order.</summary>
+    public IReadOnlyList<string> Names { get; }
+
+    public bool Contains(string name) => groups.ContainsKey(name);
+
+    public Picture Get(string name) =>
+        groups.TryGetValue(name, out var group)
+            ? group.Value[name]
+            : throw new KeyNotFoundException($"no picture named '{name}' in the game art");
+
+    /// <summary>Draws everything not drawn yet, spread over the processor's cores, the heaviest
+    /// pictures first and one group per task, so no core is left holding a long queue.</summary>
+    public void BuildAll()
+    {
+        var pending = Heaviest.Where(Contains).Concat(Names).Select(n => groups[n]).Distinct().ToList();
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), g => _ = g.Value);
+    }
+
+    private static readonly string[] Heaviest = ["sea", "ship3", "ship5", "bank3"];
+
+    /// <summary>The ship of a class (<c>propellerNumber</c> 1..10).</summary>
+    public Picture Ship(int propellerNumber) => Get($"ship{CheckClass(propellerNumber)}");
+
+    /// <summary>The transparent navigation-lights layer drawn over a class's ship at night.</summary>
+    public Picture ShipNight(int propellerNumber) => Get($"ship{CheckClass(propellerNumber)}Night");
+
+    private static int CheckClass(int propellerNumber) =>
+        propellerNumber is >= 1 and <= ShipArt.ClassCount
+            ? propellerNumber
+            : throw new ArgumentOutOfRangeException(nameof(propellerNumber), propellerNumber, "ship classes are 1 to 10");
+
+    private static IReadOnlyDictionary<string, Picture> ByName(IEnumerable<Picture> pictures) =>
+        pictures.ToDictionary(p => p.Name);
+
+    private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw)> Catalogue()
+    {
+        static (string[], Func<IEnumerable<Picture>>) One(string name, Func<Picture> draw) => ([name], () => [draw()]);
+
+        for (int n = 1; n <= ShipArt.ClassCount; n++)
+        {
+            int c = n;
+            yield return ([$"ship{c}", $"ship{c}Night"], () => Pair(ShipArt.Draw(c)));
+        }
+        yield return (["tugRed", "tugNight"], () => Pair(SmallCraft.Tug("tugRed", Tint.Hex("#C8372D"))));
+        yield return (["tugGreen"], () => [SmallCraft.Tug("tugGreen", Tint.Hex("#2E8B4E")).Day]);
+        for (int n = 1; n <= SmallCraft.TrafficKinds; n++)
+        {
+            int k = n;
+            yield return ([$"traffic{k}", $"traffic{k}Night"], () => Pair(SmallCraft.TrafficShip(k, moving: false)));
+            yield return ([$"traffic{k}Moving"], () => [SmallCraft.TrafficShip(k, moving: true).Day]);
+        }
+
+        yield return One("sea", Scenery.Sea);
+        yield return One("bank1", Scenery.Grass);
+        yield return One("bank2", Scenery.Sand);
+        yield return One("bank3", Scenery.Rock);
+        yield return One("bank4", Scenery.Forest);
+        yield return One("quay", Scenery.Quay);
+        yield return One("quayEdge", Scenery.QuayEdge);
+        yield return One("fender", Scenery.Fender);
+        yield return One("bollard", Scenery.Bollard);
+        yield return One("berthMark", Scenery.BerthMark);
+        yield return One("markSquare", () => Scenery.Mark("markSquare", Tint.Hex("#D23A2C"), square: true));
+        yield return One("markTriangle", () => Scenery.Mark("markTriangle", Tint.Hex("#2E9E4A"), square: false));
+        yield return One("windSock", Scenery.WindSock);
+
+        yield return One("smoke", Effects.Smoke);
+        yield return One("wash", Effects.Wash);
+        yield return One("spray", Effects.Spray);
+        yield return One("spotlightBeam", Effects.SpotlightBeam);
+
+        yield return One("telegraphDial", PanelArt.TelegraphDial);
+        yield return One("telegraphButton", PanelArt.TelegraphButton);
+        yield return One("telegraphButtonLit", PanelArt.TelegraphButtonLit);
+        yield return One("wheel", PanelArt.Wheel);
+        yield return One("rudderIndicator", PanelArt.RudderIndicator);
+        yield return One("needle", PanelArt.Needle);
+        yield return One("gauge", PanelArt.Gauge);
+        yield return One("sliderTrack", PanelArt.SliderTrack);
+        yield return One("sliderKnob", PanelArt.SliderKnob);
+        yield return One("podHandle", PanelArt.PodHandle);
+        yield return One("podIcon", PanelArt.PodIcon);
+        yield return One("leverTelegraph", PanelArt.LeverTelegraph);
+        yield return One("leverKnob", PanelArt.LeverKnob);
+        yield return One("screwIcon", PanelArt.ScrewIcon);
+        yield return One("button", PanelIcons.Button);
+        yield return One("buttonPressed", PanelIcons.ButtonPressed);
+        yield return One("chain", PanelIcons.Chain);
+        yield return One("chainBroken", PanelIcons.ChainBroken);
+        yield return One("star", PanelIcons.Star);
+        yield return One("starEmpty", PanelIcons.StarEmpty);
+        yield return One("panelBackground", PanelIcons.PanelBackground);
+        yield return One("lamp", PanelIcons.Lamp);
+        yield return One("lampLit", PanelIcons.LampLit);
+        yield return One("horn", PanelIcons.Horn);
+        yield return One("spotlight", PanelIcons.Spotlight);
+        yield return One("arrow", PanelIcons.Arrow);
+    }
+
+    private static IEnumerable<Picture> Pair((Picture Day, Picture Night) pictures) => [pictures.Day, pictures.Night];
+}

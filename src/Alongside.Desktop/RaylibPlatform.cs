@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Hosting;
+using Alongside.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Alongside.Desktop;
+
+/// <summary>
+/// The game's window: a resizable raylib window with the world and its interface drawn each frame,
+/// sound played from the world's sources, and mouse, keyboard, touches and text read into the
+/// engine's input. F11 toggles full screen; Esc belongs to the game.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private const int SweepEvery = 60;
+
+    private readonly WorldPainter painter;
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudio? audio;
+    private GameWorld? lastPresented;
+    private bool closeRequested, quitRequested, disposed;
+    private int frames;
+
+    /// <param name="targetFps">Frames per second to pace to; 0 runs unpaced (benchmarks).</param>
+    /// <param name="withSound">False leaves the sound device closed.</param>
+    public RaylibPlatform(int width = 1280, int height = 720, int targetFps = 60, bool withSound = true)
+    {
+        if (!DisplayAvailable)
+            throw new InvalidOperationException("no display to open the window on: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run, or use --headless)");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(width, height, "Alongside");
+        SetWindowMinSize(640, 360);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(targetFps);
+        painter = new WorldPainter();
+        if (withSound) audio = new RaylibAudio();
+        HasSound = audio?.Ready ?? false;
+    }
+
+    /// <summary>Whether a window can be opened here; raylib crashes the process when it cannot, so ask first.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public bool HasSound { get; }
+    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+    public bool CloseRequested => closeRequested;
+    public bool QuitRequested => quitRequested;
+
+    public void Quit() => quitRequested = true;
+
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)) return;
+        try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose(); }
+        catch (System.ComponentModel.Win32Exception) { }
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        int before = frame.KeyEvents.Count;
+        input.Poll(frame, GetScreenHeight());
+        for (int i = before; i < frame.KeyEvents.Count; i++)
+            if (frame.KeyEvents[i] is ("f11", true)) ToggleBorderlessWindowed();
+        closeRequested |= WindowShouldClose();
+    }
+
+    public void Present(GameWorld world)
+    {
+        BeginDrawing();
+        Paint(world);
+        EndDrawing();
+        lastPresented = world;
+        audio?.Sync(world);
+        if (++frames % SweepEvery == 0) RaylibTextures.Sweep();
+    }
+
+    /// <summary>Draws the last presented world once more and saves that picture; false before the first frame.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (lastPresented == null) return false;
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Read the frame before it is swapped away: after the swap the back buffer is undefined on some drivers.
+        BeginDrawing();
+        Paint(lastPresented);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        EndDrawing();
+        try { return ExportImage(image, full); }
+        finally { UnloadImage(image); }
+    }
+
+    private void Paint(GameWorld world)
+    {
+        painter.Draw(world);
+        UiPainter.Draw(world);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audio?.Dispose();
+        painter.Dispose();
+        RaylibTextures.UnloadAll();
+        RaylibFonts.Unload();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using Alongside.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Alongside.Desktop;
+
+/// <summary>
+/// GPU copies of pictures. A picture is uploaded on first use and again only when its version moved;
+/// rows are reversed on the way, so the texture is upright for raylib (top row first) while the
+/// picture keeps row 0 at the bottom. Smooth pictures get mipmaps, so large art stays clean when
+/// drawn small. Textures of pictures that have been collected are freed by <see cref="Sweep"/>.
+/// </summary>
+internal static class RaylibTextures
+{
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public bool Smooth, Repeat;
+    }
+
+    private static readonly ConditionalWeakTable<Picture, Entry> entries = new();
+    private static readonly List<(WeakReference<Picture> Picture, Entry Entry)> owned = new();
+    private static uint[] staging = Array.Empty<uint>();
+
+    public static Texture2D Get(Picture p)
+    {
+        if (!entries.TryGetValue(p, out var e))
+        {
+            e = new Entry();
+            Upload(p, e, true);
+            entries.Add(p, e);
+            owned.Add((new WeakReference<Picture>(p), e));
+        }
+        else if (e.Version != p.Version) Upload(p, e, false);
+        if (e.Smooth != p.Smooth || e.Repeat != p.Repeat) ApplySampling(p, e);
+        return e.Texture;
+    }
+
+    /// <summary>Frees the textures whose pictures are gone.</summary>
+    public static void Sweep()
+    {
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            if (owned[i].Picture.TryGetTarget(out _)) continue;
+            UnloadTexture(owned[i].Entry.Texture);
+            owned.RemoveAt(i);
+        }
+    }
+
+    public static void UnloadAll()
+    {
+        foreach (var (picture, entry) in owned)
+        {
+            UnloadTexture(entry.Texture);
+            if (picture.TryGetTarget(out var p)) entries.Remove(p);
+        }
+        owned.Clear();
+    }
+
+    private static unsafe void Upload(Picture p, Entry e, bool create)
+    {
+        int w = p.Width, h = p.Height;
+        if (staging.Length < w * h) staging = new uint[w * h];
+        var src = p.Pixels.AsSpan();
+        var dst = staging.AsSpan(0, w * h);
+        for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * w, w).CopyTo(dst.Slice(y * w, w));
+        fixed (uint* data = staging)
+        {
+            if (create)
+            {
+                var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e.Texture = LoadTextureFromImage(image);
+            }
+            else UpdateTexture(e.Texture, data);
+        }
+        if (p.Smooth) GenTextureMipmaps(ref e.Texture);
+        e.Version = p.Version;
+        if (create) ApplySampling(p, e);
+    }
+
+    private static void ApplySampling(Picture p, Entry e)
+    {
+        if (p.Smooth && e.Texture.Mipmaps <= 1) GenTextureMipmaps(ref e.Texture);
+        SetTextureFilter(e.Texture, p.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        SetTextureWrap(e.Texture, p.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        e.Smooth = p.Smooth;
+        e.Repeat = p.Repeat;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Mathematics;
+using Alongside.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Alongside.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Alongside.Desktop;
+
+/// <summary>
+/// Draws the world through the main camera: its background, then every renderer in the engine's
+/// draw order, lit by the scene's lighting unless unlit, with sprite masks applied.
+/// </summary>
+internal sealed class WorldPainter : IDisposable
+{
+    private readonly SpriteMasking masking = new();
+    private readonly Picture particleDot = SoftDot(64);
+    private readonly Vector2[] corners = new Vector2[4];
+    private Bounds view;
+    private bool masked;
+
+    public void Draw(GameWorld world)
+    {
+        var camera = world.Render.Main;
+        if (camera == null)
+        {
+            ClearBackground(RColor.Black);
+            return;
+        }
+        ClearBackground(ToRaylib(camera.BackgroundColor));
+        var cam = CameraFor(camera, world.ScreenSize);
+        view = VisibleArea(camera, world.ScreenSize);
+        var order = world.Render.SortedRenderers();
+        masking.Prepare(world, cam, order);
+        var lighting = world.Render.Lighting;
+        BeginMode2D(cam);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in order)
+        {
+            var light = r.Unlit ? EColor.White : lighting;
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, light); break;
+                case ParticleSystem p: SetMasked(false); DrawParticles(p, light); break;
+                case LineRenderer l: SetMasked(false); DrawLine(l, light); break;
+                case TextMesh t: SetMasked(false); DrawText(t, light); break;
+            }
+        }
+        SetMasked(false);
+        Rlgl.EnableBackfaceCulling();
+        EndMode2D();
+    }
+
+    /// <summary>raylib's 2D camera for ours: y is flipped by drawing at (x, −y), zoom fits the orthographic height.</summary>
+    public static Camera2D CameraFor(Camera camera, Vector2 screen)
+    {
+        var p = camera.Transform.Position;
+        return new Camera2D
+        {
+            Offset = screen * 0.5f,
+            Target = new Vector2(p.X, -p.Y),
+            Rotation = camera.Transform.Rotation,
+            Zoom = screen.Y / (2f * camera.OrthographicSize),
+        };
+    }
+
+    private static Bounds VisibleArea(Camera camera, Vector2 screen)
+    {
+        var p = camera.Transform.Position;
+        var (sin, cos) = MathF.SinCos(camera.Transform.Rotation * GameMath.Deg2Rad);
+        float hw = camera.OrthographicSize * (screen.Y > 0 ? screen.X / screen.Y : 1f), hh = camera.OrthographicSize;
+        var half = new Vector2(MathF.Abs(cos) * hw + MathF.Abs(sin) * hh, MathF.Abs(sin) * hw + MathF.Abs(cos) * hh);
+        var c = new Vector2(p.X, p.Y);
+        return new Bounds(c - half, c + half);
+    }
+
+    private void SetMasked(bool on)
+    {
+        if (on == masked) return;
+        if (on) masking.BeginMasked();
+        else masking.EndMasked();
+        masked = on;
+    }
+
+    private void DrawSprite(SpriteRenderer s, EColor light)
+    {
+        var picture = s.Sprite;
+        if (picture == null || s.Color.a <= 0) return;
+        bool inside = s.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
+        if (inside && !masking.HasMasks) return;
+        s.GetWorldCorners(corners);
+        if (!view.Intersects(Bounds.Enclosing(corners))) return;
+        SetMasked(inside);
+        var texture = RaylibTextures.Get(picture).Id;
+        var color = ToRaylib(s.Color * light);
+        var tiles = s.Tiles;
+        if (s.DrawMode == SpriteDrawMode.Tiled && !picture.Repeat) DrawTiles(texture, tiles, s.FlipX, s.FlipY, color);
+        else
+        {
+            var area = TextureArea.OfPicture(s.TextureOffset, s.TextureOffset + tiles).Flipped(s.FlipX, s.FlipY);
+            Quads.Draw(texture, corners, area, color);
+        }
+    }
+
+    /// <summary>Tiles one quad each, for pictures that do not repeat; the last row and column are cut to fit.</summary>
+    private void DrawTiles(uint texture, Vector2 tiles, bool flipX, bool flipY, RColor color)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        Vector2 o = corners[0], across = corners[1] - corners[0], up = corners[3] - corners[0];
+        int nx = (int)MathF.Ceiling(tiles.X - 1e-4f), ny = (int)MathF.Ceiling(tiles.Y - 1e-4f);
+        for (int j = 0; j < ny; j++)
+        for (int i = 0; i < nx; i++)
+        {
+            float x0 = i / tiles.X, x1 = MathF.Min(i + 1, tiles.X) / tiles.X;
+            float y0 = j / tiles.Y, y1 = MathF.Min(j + 1, tiles.Y) / tiles.Y;
+            c[0] = o + across * x0 + up * y0;
+            c[1] = o + across * x1 + up * y0;
+            c[2] = o + across * x1 + up * y1;
+            c[3] = o + across * x0 + up * y1;
+            var area = TextureArea.OfPicture(Vector2.Zero, new Vector2(MathF.Min(1, tiles.X - i), MathF.Min(1, tiles.Y - j)));
+            Quads.Draw(texture, c, area.Flipped(flipX, flipY), color);
+        }
+    }
+
+    private void DrawParticles(ParticleSystem p, EColor light)
+    {
+        if (p.ParticleCount == 0) return;
+        var texture = RaylibTextures.Get(p.Sprite ?? particleDot).Id;
+        foreach (ref readonly var particle in p.Particles)
+        {
+            var size = p.SizeOf(particle);
+            var at = p.WorldPosition(particle);
+            if (!view.Intersects(new Bounds(at - new Vector2(size), at + new Vector2(size)))) continue;
+            Quads.DrawSquare(texture, at, size, ToRaylib(p.ColorOf(particle) * light));
+        }
+    }
+
+    private static void DrawLine(LineRenderer l, EColor light)
+    {
+        int n = l.Points.Length;
+        if (n < 2 || l.Width <= 0) return;
+        var color = ToRaylib(l.Color * light);
+        var previous = Flip(l.GetWorldPoint(0));
+        for (int i = 1; i < n; i++)
+        {
+            var next = Flip(l.GetWorldPoint(i));
+            DrawLineEx(previous, next, l.Width, color);
+            if (i < n - 1) DrawCircleV(next, l.Width * 0.5f, color);
+            previous = next;
+        }
+    }
+
+    private static void DrawText(TextMesh t, EColor light)
+    {
+        if (string.IsNullOrEmpty(t.Text)) return;
+        float size = t.CharacterSize * MathF.Abs(t.Transform.LossyScale.Y);
+        if (size <= 0) return;
+        var color = ToRaylib(t.Color * light);
+        var at = Flip(new Vector2(t.Transform.Position.X, t.Transform.Position.Y));
+        var anchor = TextMesh.AnchorFraction(t.Anchor);
+        float turn = -t.Transform.Rotation;
+        if (!t.Text.Contains('\n'))
+        {
+            var extent = RaylibFonts.Measure(t.Text, size);
+            RaylibFonts.DrawTurned(t.Text, at, new Vector2(anchor.X * extent.X, anchor.Y * size), turn, size, color);
+            return;
+        }
+        var lines = t.Text.Split('\n');
+        float blockHeight = lines.Length * size;
+        for (int k = 0; k < lines.Length; k++)
+        {
+            var width = RaylibFonts.Measure(lines[k], size).X;
+            var origin = new Vector2(anchor.X * width, anchor.Y * blockHeight - k * size);
+            RaylibFonts.DrawTurned(lines[k], at, origin, turn, size, color);
+        }
+    }
+
+    private static Vector2 Flip(Vector2 world) => new(world.X, -world.Y);
+
+    public static RColor ToRaylib(EColor c)
+    {
+        var p = c.ToRgba32();
+        return new RColor((byte)p, (byte)(p >> 8), (byte)(p >> 16), (byte)(p >> 24));
+    }
+
+    /// <summary>A white disc whose alpha falls off smoothly to the rim: the default particle.</summary>
+    private static Picture SoftDot(int side)
+    {
+        var p = new Picture(side, side, "particle dot");
+        float r = side * 0.5f;
+        for (int y = 0; y < side; y++)
+        for (int x = 0; x < side; x++)
+        {
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
+            float a = d >= 1 ? 0 : 1 - d * d * (3 - 2 * d);
+            p.SetPixel(x, y, new EColor(1, 1, 1, a));
+        }
+        p.Apply();
+        return p;
+    }
+
+    public void Dispose() => masking.Dispose();
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Alongside.Engine.Physics;
+
+/// <summary>
+/// Turns a collider's geometry, already in the body frame, into Aether fixtures. Polygons are
+/// re-hulled and split into pieces of at most <see cref="MaxVertices"/> points, because Aether
+/// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones.
+/// </summary>
+internal sealed class ShapeBuilder
+{
+    /// <summary>Aether's <c>Settings.MaxPolygonVertices</c>, which stays at its default.</summary>
+    public const int MaxVertices = 8;
+    /// <summary>Points closer than this are merged; Aether's welding distance (half its linear slop).</summary>
+    private const float Weld = 0.0025f;
+    private const float MinArea = 1e-6f;
+
+    private readonly Collider owner;
+    private readonly Body body;
+    private readonly List<ShapePart> parts;
+
+    public ShapeBuilder(Collider owner, Body body, List<ShapePart> parts)
+    {
+        this.owner = owner;
+        this.body = body;
+        this.parts = parts;
+    }
+
+    /// <summary>Adds the convex hull of the points, split into fans when it has more than eight corners.</summary>
+    public void Convex(ReadOnlySpan<Vector2> points, float density)
+    {
+        var hull = ConvexHull(points);
+        if (hull.Count < 3 || Area(hull) < MinArea) return;
+        if (hull.Count <= MaxVertices)
+        {
+            AddPolygon(hull, density);
+            return;
+        }
+        // Fans from corner 0 cover the hull without overlap, so the pieces' masses add up.
+        for (int start = 1; start < hull.Count - 1;)
+        {
+            int end = Math.Min(start + MaxVertices - 2, hull.Count - 1);
+            var piece = new List<Vector2>(end - start + 2) { hull[0] };
+            for (int i = start; i <= end; i++) piece.Add(hull[i]);
+            AddPolygon(piece, density);
+            start = end;
+        }
+    }
+
+    public void Circle(Vector2 centre, float radius, float density)
+    {
+        if (radius <= 0) return;
+        var shape = new CircleShape(radius, density) { Position = centre.ToAether() };
+        Add(shape, [[centre]], radius);
+    }
+
+    /// <summary>A box from a to b of half-thickness r with round ends; <paramref name="roundStart"/>/<paramref name="roundEnd"/> add the end circles.</summary>
+    public void RoundedSegment(Vector2 a, Vector2 b, float r, float density, bool roundStart = true, bool roundEnd = true)
+    {
+        var d = b - a;
+        if (d.Length() > Weld)
+        {
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * r;
+            Convex([a - n, b - n, b + n, a + n], density);
+            if (roundStart) Circle(a, r, density);
+            if (roundEnd) Circle(b, r, density);
+        }
+        else Circle((a + b) * 0.5f, r, density);
+    }
+
+    /// <summary>An open polyline; edges have no area and no mass.</summary>
+    public void Chain(ReadOnlySpan<Vector2> points)
+    {
+        var pts = new List<Vector2>(points.Length);
+        foreach (var p in points)
+            if (pts.Count == 0 || Vector2.Distance(pts[^1], p) > Weld) pts.Add(p);
+        if (pts.Count < 2) return;
+        var cores = new Vector2[pts.Count - 1][];
+        for (int i = 0; i < cores.Length; i++) cores[i] = [pts[i], pts[i + 1]];
+        Shape shape = pts.Count == 2
+            ? new EdgeShape(pts[0].ToAether(), pts[1].ToAether())
+            : new ChainShape(new Vertices(pts.Select(static p => p.ToAether())));
+        Add(shape, cores, 0);
+    }
+
+    private void AddPolygon(List<Vector2> ccw, float density)
+    {
+        var vertices = new Vertices(ccw.Count);
+        foreach (var p in ccw) vertices.Add(p.ToAether());
+        Add(new PolygonShape(vertices, density), [ccw.ToArray()], 0);
+    }
+
+    private void Add(Shape shape, Vector2[][] cores, float rounding)
+    {
+        var fixture = body.CreateFixture(shape);
+        var part = new ShapePart(owner, fixture, cores, rounding);
+        fixture.Tag = part;
+        parts.Add(part);
+    }
+
+    /// <summary>Monotone-chain hull, counter-clockwise, without collinear or welded points.</summary>
+    internal static List<Vector2> ConvexHull(ReadOnlySpan<Vector2> input)
+    {
+        var pts = input.ToArray();
+        Array.Sort(pts, static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        var hull = new List<Vector2>(pts.Length + 1);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int floor = hull.Count;
+            for (int k = 0; k < pts.Length; k++)
+            {
+                var p = pass == 0 ? pts[k] : pts[pts.Length - 1 - k];
+                while (hull.Count >= floor + 2 && Cross(hull[^2], hull[^1], p) <= 0) hull.RemoveAt(hull.Count - 1);
+                hull.Add(p);
+            }
+            hull.RemoveAt(hull.Count - 1);
+        }
+        for (int i = hull.Count - 1; i >= 0 && hull.Count > 1; i--)
+            if (i < hull.Count && Vector2.Distance(hull[i], hull[(i + 1) % hull.Count]) <= Weld) hull.RemoveAt(i);
+        return hull;
+    }
+
+    private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+
+    private static float Area(List<Vector2> ccw)
+    {
+        float a = 0;
+        for (int i = 0; i < ccw.Count; i++) a += Cross(Vector2.Zero, ccw[i], ccw[(i + 1) % ccw.Count]);
+        return a * 0.5f;
+    }
+}
