@@ -1,4 +1,5 @@
 using Alongside.Content.Scenes;
+using Alongside.Engine;
 using Alongside.Engine.Hosting;
 
 namespace Alongside.Desktop;
@@ -11,25 +12,34 @@ public static class Program
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"Alongside: {e.Message}");
-            return 2;
+            return Fail(e.Message);
         }
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (!options.Headless && !RaylibPlatform.DisplayAvailable)
+            return Fail("no display to open the window on (run under xvfb-run, or add --headless)");
         try
         {
-            using var host = new EngineHost(options, new SceneMap(), new HeadlessPlatform(), new FixedClock());
+            ISceneCatalog scenes = options.Gallery ? GalleryScene.Catalog : new SceneMap();
+            IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+            IClock clock = options.Headless ? new FixedClock() : new RealClock();
+            using var host = new EngineHost(options, scenes, platform, clock);
             host.Start();
             host.Run();
             return 0;
         }
         catch (ScriptException e)
         {
-            Console.Error.WriteLine($"Alongside: {e.Message}");
-            return 2;
+            return Fail(e.Message);
         }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Alongside: {message}");
+        return 2;
     }
 }
