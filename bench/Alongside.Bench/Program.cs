@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> sections = new()
     {
         ["engine"] = EngineBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

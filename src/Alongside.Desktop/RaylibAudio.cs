@@ -40,6 +40,12 @@ internal sealed class RaylibAudio : IDisposable
 
     public bool Ready { get; }
 
+    /// <summary>Whether the source's sound is audible now (started, not paused, not ended).</summary>
+    internal bool IsSounding(AudioSource source) =>
+        voices.TryGetValue(source, out var v) && v.Started && !v.Paused && IsSoundPlaying(v.Sound);
+
+    internal int VoiceCount => voices.Count;
+
     public void Sync(GameWorld world)
     {
         if (!Ready) return;
@@ -82,14 +88,13 @@ internal sealed class RaylibAudio : IDisposable
             voice.Started = true;
             voice.Paused = false;
         }
-        else if (source.Loop && voice.Started && !voice.Paused && !paused && !IsSoundPlaying(voice.Sound))
-            PlaySound(voice.Sound);
         if (paused != voice.Paused)
         {
             if (paused) PauseSound(voice.Sound);
             else ResumeSound(voice.Sound);
             voice.Paused = paused;
         }
+        if (source.Loop && voice.Started && !paused && !IsSoundPlaying(voice.Sound)) PlaySound(voice.Sound);
     }
 
     private bool VoiceFor(AudioSource source, out Voice voice)

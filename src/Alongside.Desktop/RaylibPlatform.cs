@@ -48,6 +48,7 @@ public sealed class RaylibPlatform : IPlatform
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool HasSound { get; }
+    internal RaylibAudio? Audio => audio;
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
     public bool CloseRequested => closeRequested;
     public bool QuitRequested => quitRequested;

@@ -8,8 +8,10 @@ namespace Alongside.Desktop;
 /// <summary>
 /// GPU copies of pictures. A picture is uploaded on first use and again only when its version moved;
 /// rows are reversed on the way, so the texture is upright for raylib (top row first) while the
-/// picture keeps row 0 at the bottom. Smooth pictures get mipmaps, so large art stays clean when
-/// drawn small. Textures of pictures that have been collected are freed by <see cref="Sweep"/>.
+/// picture keeps row 0 at the bottom. A smooth picture gets mipmaps once it is drawn smaller than
+/// its pixels (large art stays clean when shown small), and keeps them through later uploads; one
+/// only ever shown enlarged, like the river, is spared their cost. Textures of pictures that have
+/// been collected are freed by <see cref="Sweep"/>.
 /// </summary>
 internal static class RaylibTextures
 {
@@ -17,24 +19,31 @@ internal static class RaylibTextures
     {
         public Texture2D Texture;
         public int Version;
-        public bool Smooth, Repeat;
+        public bool Smooth, Repeat, Mipmapped;
     }
 
     private static readonly ConditionalWeakTable<Picture, Entry> entries = new();
     private static readonly List<(WeakReference<Picture> Picture, Entry Entry)> owned = new();
     private static uint[] staging = Array.Empty<uint>();
 
-    public static Texture2D Get(Picture p)
+    /// <summary>The picture's texture, uploaded if needed; <paramref name="minified"/> says it is about to be drawn smaller than its pixels.</summary>
+    public static Texture2D Get(Picture p, bool minified = true)
     {
         if (!entries.TryGetValue(p, out var e))
         {
             e = new Entry();
-            Upload(p, e, true);
+            Upload(p, e, create: true);
             entries.Add(p, e);
             owned.Add((new WeakReference<Picture>(p), e));
         }
-        else if (e.Version != p.Version) Upload(p, e, false);
-        if (e.Smooth != p.Smooth || e.Repeat != p.Repeat) ApplySampling(p, e);
+        else if (e.Version != p.Version) Upload(p, e, create: false);
+        if (minified && p.Smooth && !e.Mipmapped)
+        {
+            GenTextureMipmaps(ref e.Texture);
+            e.Mipmapped = true;
+            ApplySampling(p, e);
+        }
+        else if (e.Smooth != p.Smooth || e.Repeat != p.Repeat) ApplySampling(p, e);
         return e.Texture;
     }
 
@@ -72,18 +81,18 @@ internal static class RaylibTextures
             {
                 var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = LoadTextureFromImage(image);
+                ApplySampling(p, e);
             }
             else UpdateTexture(e.Texture, data);
         }
-        if (p.Smooth) GenTextureMipmaps(ref e.Texture);
+        if (e.Mipmapped) GenTextureMipmaps(ref e.Texture);
         e.Version = p.Version;
-        if (create) ApplySampling(p, e);
     }
 
     private static void ApplySampling(Picture p, Entry e)
     {
-        if (p.Smooth && e.Texture.Mipmaps <= 1) GenTextureMipmaps(ref e.Texture);
-        SetTextureFilter(e.Texture, p.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        var filter = !p.Smooth ? TextureFilter.Point : e.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        SetTextureFilter(e.Texture, filter);
         SetTextureWrap(e.Texture, p.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Smooth = p.Smooth;
         e.Repeat = p.Repeat;

@@ -76,7 +76,7 @@ internal sealed class SpriteMasking : IDisposable
         foreach (var m in masks)
         {
             m.GetWorldCorners(corners);
-            uint texture = m.Sprite != null ? RaylibTextures.Get(m.Sprite).Id : Rlgl.GetTextureIdDefault();
+            uint texture = m.Sprite != null ? RaylibTextures.Get(m.Sprite, minified: false).Id : Rlgl.GetTextureIdDefault();
             byte cutoff = m.Sprite != null ? (byte)Math.Clamp(MathF.Round(m.AlphaCutoff * 255f), 1f, 255f) : (byte)0;
             Quads.Draw(texture, corners, Quads.FullPicture, new Raylib_cs.Color(255, 255, 255, (int)cutoff));
         }

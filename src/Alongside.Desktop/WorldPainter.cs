@@ -19,6 +19,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly Picture particleDot = SoftDot(64);
     private readonly Vector2[] corners = new Vector2[4];
     private Bounds view;
+    private float zoom;
     private bool masked;
 
     public void Draw(GameWorld world)
@@ -31,6 +32,7 @@ internal sealed class WorldPainter : IDisposable
         }
         ClearBackground(ToRaylib(camera.BackgroundColor));
         var cam = CameraFor(camera, world.ScreenSize);
+        zoom = cam.Zoom;
         view = VisibleArea(camera, world.ScreenSize);
         var order = world.Render.SortedRenderers();
         masking.Prepare(world, cam, order);
@@ -93,9 +95,10 @@ internal sealed class WorldPainter : IDisposable
         s.GetWorldCorners(corners);
         if (!view.Intersects(Bounds.Enclosing(corners))) return;
         SetMasked(inside);
-        var texture = RaylibTextures.Get(picture).Id;
-        var color = ToRaylib(s.Color * light);
         var tiles = s.Tiles;
+        var onScreen = new Vector2(Vector2.Distance(corners[0], corners[1]), Vector2.Distance(corners[0], corners[3])) * zoom;
+        var texture = RaylibTextures.Get(picture, Minified(picture, tiles, onScreen)).Id;
+        var color = ToRaylib(s.Color * light);
         if (s.DrawMode == SpriteDrawMode.Tiled && !picture.Repeat) DrawTiles(texture, tiles, s.FlipX, s.FlipY, color);
         else
         {
@@ -127,7 +130,8 @@ internal sealed class WorldPainter : IDisposable
     private void DrawParticles(ParticleSystem p, EColor light)
     {
         if (p.ParticleCount == 0) return;
-        var texture = RaylibTextures.Get(p.Sprite ?? particleDot).Id;
+        var dot = p.Sprite ?? particleDot;
+        var texture = RaylibTextures.Get(dot, Minified(dot, Vector2.One, new Vector2(p.StartSize.Max * zoom))).Id;
         foreach (ref readonly var particle in p.Particles)
         {
             var size = p.SizeOf(particle);
@@ -176,6 +180,10 @@ internal sealed class WorldPainter : IDisposable
             RaylibFonts.DrawTurned(lines[k], at, origin, turn, size, color);
         }
     }
+
+    /// <summary>Whether the picture is drawn with clearly fewer screen pixels than it has (then it wants mipmaps).</summary>
+    private static bool Minified(Picture p, Vector2 tiles, Vector2 screenPixels) =>
+        p.Width * tiles.X > 1.25f * screenPixels.X || p.Height * tiles.Y > 1.25f * screenPixels.Y;
 
     private static Vector2 Flip(Vector2 world) => new(world.X, -world.Y);
 

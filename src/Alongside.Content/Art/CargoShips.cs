@@ -130,7 +130,7 @@ internal static class CargoShips
         for (int i = 0; i < 4; i++)
         {
             float mx = 160 + i * 3.2f;
-            Pipe(s, mx, mx, -31, 1.0f, pipe, across: 31);
+            Pipe(s, mx, mx, -31, 1.0f, pipe, toY: 31);
             s.Day.FillCircle(mx, 28, 0.9f, Tint.Hex("#C23B2E"));
             s.Day.FillCircle(mx, -28, 0.9f, Tint.Hex("#C23B2E"));
         }
@@ -293,12 +293,12 @@ internal static class CargoShips
         s.Day.FillCircle(x, y, 0.5f, Tint.Darker(Steel, 0.4f));
     }
 
-    /// <summary>A pipe along the deck from x0 to x1 at y, or, with <paramref name="across"/>,
-    /// across the deck at x0 from y to +across; flanges every few metres.</summary>
-    private static void Pipe(ShipSketch s, float x0, float x1, float y, float width, Color colour, float across = 0)
+    /// <summary>A pipe along the deck from x0 to x1 at y, or, with <paramref name="toY"/>, across
+    /// the deck at x0 from y to toY; flanges every twelve metres.</summary>
+    private static void Pipe(ShipSketch s, float x0, float x1, float y, float width, Color colour, float? toY = null)
     {
-        Vector2 a = across == 0 ? new(x0, y) : new(x0, y);
-        Vector2 b = across == 0 ? new(x1, y) : new(x0, across);
+        var a = new Vector2(x0, y);
+        var b = toY is float end ? new Vector2(x0, end) : new Vector2(x1, y);
         var shade = new Vector2(0.25f, -0.35f) * width;
         s.Day.Line(a.X + shade.X, a.Y + shade.Y, b.X + shade.X, b.Y + shade.Y, width, new Color(0, 0, 0, 0.22f), LineCap.Butt);
         s.Day.Line(a.X, a.Y, b.X, b.Y, width, Tint.Darker(colour, 0.25f), LineCap.Butt);
@@ -306,12 +306,12 @@ internal static class CargoShips
         var normal = new Vector2(-dir.Y, dir.X);
         var top = normal * width * 0.18f;
         s.Day.Line(a.X + top.X, a.Y + top.Y, b.X + top.X, b.Y + top.Y, width * 0.35f, Tint.Lighter(colour, 0.25f), LineCap.Butt);
-        float len = Vector2.Distance(a, b);
-        for (float d = 6; d < len; d += 12)
+        float length = Vector2.Distance(a, b);
+        var flange = normal * width * 0.7f;
+        for (float d = 6; d < length; d += 12)
         {
             var p = a + dir * d;
-            s.Day.Line(p.X - normal.X * width * 0.7f, p.Y - normal.Y * width * 0.7f, p.X + normal.X * width * 0.7f, p.Y + normal.Y * width * 0.7f,
-                0.35f, Tint.Darker(colour, 0.4f), LineCap.Butt);
+            s.Day.Line(p.X - flange.X, p.Y - flange.Y, p.X + flange.X, p.Y + flange.Y, 0.35f, Tint.Darker(colour, 0.4f), LineCap.Butt);
         }
     }
 }

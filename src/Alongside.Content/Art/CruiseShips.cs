@@ -42,8 +42,11 @@ internal static class CruiseShips
         HotTub(s, 134, -4);
         Loungers(s, 98, 106, topHalf - 2.5f);
         Loungers(s, 138, 148, topHalf - 2.5f);
+        Umbrellas(s, 98, 148, topHalf - 6.5f, 8);
         SportsCourt(s, 64, 80, 6.5f);
         s.Block(ShipSketch.Centred(84, 94, topHalf - 4, 2.5f), Tint.Hex("#E8EAEC"), 2);
+        GlassDome(s, 156, 176, 8);
+        Pool(s, 10, 20, 6);
 
         // Funnel over the engines, streamlined, yellow with a blue band.
         var funnel = Streamlined(30, 54, 5.4f);
@@ -76,8 +79,10 @@ internal static class CruiseShips
         HotTub(s, 144, 0);
         Loungers(s, 124, 140, topHalf - 2.2f);
         Loungers(s, 168, 175, topHalf - 2.2f);
+        Umbrellas(s, 124, 140, topHalf - 6, 5);
         WaterSlide(s, 62, 86, topHalf - 3);
         s.Block(ShipSketch.Centred(180, 192, topHalf - 3, 3), Tint.Hex("#5FA35A"), 1.5f);
+        JoggingTrack(s, 40, 210, topHalf - 0.9f);
 
         var funnel = Streamlined(36, 56, 5.6f);
         s.Shadow(funnel, 16);
@@ -136,6 +141,47 @@ internal static class CruiseShips
         }
         s.Day.Stroke(pool, s.Pixel * 1.2f, Tint.Hex("#5C7C88"));
         s.Night.Fill(pool, Tint.Alpha(Tint.Hex("#5FE0FF"), 0.75f));
+    }
+
+    /// <summary>A glazed dome over the atrium, lit from inside at night.</summary>
+    private static void GlassDome(ShipSketch s, float x0, float x1, float hw)
+    {
+        var dome = ShipSketch.Centred(x0, x1, hw, hw * 0.6f);
+        s.Block(dome, Paint.Radial(new Vector2(x0 + (x1 - x0) * 0.35f, hw * 0.4f), (x1 - x0) * 0.8f, Tint.Hex("#D8F0FA"), Tint.Hex("#5F93AE")), 2, edgeColour: Tint.Hex("#A9C9D8"));
+        var mullion = Tint.Alpha(Tint.Hex("#F2F6F8"), 0.7f);
+        for (float x = x0 + 2; x < x1 - 1; x += 2) s.Day.Line(x, -hw + 0.6f, x, hw - 0.6f, s.Pixel, mullion, LineCap.Butt);
+        s.Day.Line(x0 + 0.6f, 0, x1 - 0.6f, 0, s.Pixel, mullion, LineCap.Butt);
+        s.Night.Fill(dome, Tint.Alpha(ShipSketch.WindowLight, 0.7f));
+    }
+
+    /// <summary>Parasols, each a disc of coloured panels, over the lido's tables.</summary>
+    private static void Umbrellas(ShipSketch s, float x0, float x1, float hw, int pairs)
+    {
+        var colours = new[] { "#E8452C", "#F2C230", "#2F7FB5", "#F5F5F1" }.Select(Tint.Hex).ToArray();
+        for (int i = 0; i < pairs; i++)
+        {
+            float x = x0 + (x1 - x0) * (i + 0.5f) / pairs;
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var c = colours[s.Random.Next(colours.Length)];
+                float y = side * hw;
+                s.Shadow(ShipSketch.Ellipse(x, y, 1.5f, 1.5f), 2.5f);
+                s.Day.FillCircle(x, y, 1.5f, Paint.Radial(new Vector2(x - 0.5f, y + 0.5f), 2, Tint.Lighter(c, 0.3f), Tint.Darker(c, 0.25f)));
+                for (int k = 0; k < 4; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    s.Day.Line(x - MathF.Cos(a) * 1.4f, y - MathF.Sin(a) * 1.4f, x + MathF.Cos(a) * 1.4f, y + MathF.Sin(a) * 1.4f, s.Pixel * 0.8f, Tint.Alpha(Tint.Darker(c, 0.4f), 0.6f));
+                }
+            }
+        }
+    }
+
+    /// <summary>The jogging track round the edge of the top deck.</summary>
+    private static void JoggingTrack(ShipSketch s, float x0, float x1, float hw)
+    {
+        var track = ShipSketch.Centred(x0, x1, hw, hw * 0.7f);
+        s.Day.Stroke(track, 1.2f, Tint.Hex("#B5523B"));
+        s.Day.Stroke(track, s.Pixel * 0.8f, Tint.Alpha(Color.White, 0.7f));
     }
 
     private static void HotTub(ShipSketch s, float x, float y)

@@ -11,6 +11,9 @@ namespace Alongside.Content.Art;
 /// </summary>
 public sealed class GameArt
 {
+    // Started first by BuildAll: these take longest to draw.
+    private static readonly string[] Heaviest = ["sea", "ship3", "ship5", "bank3"];
+
     private readonly FrozenDictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>> groups;
 
     /// <summary>The catalogue shared by the whole program.</summary>
@@ -22,7 +25,7 @@ public sealed class GameArt
         var names = new List<string>();
         foreach (var (groupNames, draw) in Catalogue())
         {
-            var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(draw()));
+            var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(Finish(draw())));
             foreach (var n in groupNames)
             {
                 entries.Add(n, lazy);
@@ -51,13 +54,30 @@ public sealed class GameArt
         Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), g => _ = g.Value);
     }
 
-    private static readonly string[] Heaviest = ["sea", "ship3", "ship5", "bank3"];
-
     /// <summary>The ship of a class (<c>propellerNumber</c> 1..10).</summary>
     public Picture Ship(int propellerNumber) => Get($"ship{CheckClass(propellerNumber)}");
 
     /// <summary>The transparent navigation-lights layer drawn over a class's ship at night.</summary>
     public Picture ShipNight(int propellerNumber) => Get($"ship{CheckClass(propellerNumber)}Night");
+
+    /// <summary>The harbour tug: red, or green for the aft tug (<c>tugGreen</c>).</summary>
+    public Picture Tug(bool aft) => Get(aft ? "tugGreen" : "tugRed");
+
+    /// <summary>A traffic ship, kind 1..5 (trawler, ferry, coastal tanker, feeder, motor yacht),
+    /// standing or under way with its bow wave and wake.</summary>
+    public Picture Traffic(int kind, bool moving = false) => Get($"traffic{CheckKind(kind)}{(moving ? "Moving" : "")}");
+
+    /// <summary>A traffic ship's navigation lights, for either look: the hull sits at the same centre.</summary>
+    public Picture TrafficNight(int kind) => Get($"traffic{CheckKind(kind)}Night");
+
+    /// <summary>A river-bank ground, 1..4: grass, sand, rock, forest.</summary>
+    public Picture Bank(int index) =>
+        index is >= 1 and <= 4 ? Get($"bank{index}") : throw new ArgumentOutOfRangeException(nameof(index), index, "banks are 1 to 4");
+
+    private static int CheckKind(int kind) =>
+        kind is >= 1 and <= SmallCraft.TrafficKinds
+            ? kind
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, "traffic ships are kinds 1 to 5");
 
     private static int CheckClass(int propellerNumber) =>
         propellerNumber is >= 1 and <= ShipArt.ClassCount
@@ -66,6 +86,16 @@ public sealed class GameArt
 
     private static IReadOnlyDictionary<string, Picture> ByName(IEnumerable<Picture> pictures) =>
         pictures.ToDictionary(p => p.Name);
+
+    private static IEnumerable<Picture> Finish(IEnumerable<Picture> pictures)
+    {
+        foreach (var p in pictures)
+        {
+            if (!p.Repeat) EdgeBleed.Apply(p);
+            p.Apply();
+            yield return p;
+        }
+    }
 
     private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw)> Catalogue()
     {

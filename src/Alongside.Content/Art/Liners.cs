@@ -52,20 +52,20 @@ internal static class Liners
         s.Day.Fill(s.Fitted(44, 214, 1.6f), s.Planking(wood, 0.5f));
         s.Block(ShipSketch.Centred(56, 212, 4.6f, 1.2f), White, 3);
         s.Block(ShipSketch.Centred(120, 176, 3.2f, 0.8f), White, 2);
-        Skylight(s, 188, 193, 2.2f);
-        Skylight(s, 138, 142, 2f);
+        Skylight(s, 185, 189.5f, 2.2f);
+        Skylight(s, 128, 132, 2f);
         Bridge(s, 212, 218, hb - 0.5f, 4.4f);
 
         for (int i = 0; i < 4; i++)
         {
-            BoatPair(s, 194 + i * 4.6f, hb - 2.1f, 8.6f, 2.4f);
-            BoatPair(s, 94 + i * 4.6f, hb - 2.1f, 8.6f, 2.4f);
+            BoatPair(s, 172 + i * 9.8f, hb - 2.1f, 8.6f, 2.4f);
+            BoatPair(s, 64 + i * 9.8f, hb - 2.1f, 8.6f, 2.4f);
         }
-        foreach (float x in (ReadOnlySpan<float>)[175, 157, 139, 128, 110])
+        foreach (float x in (ReadOnlySpan<float>)[169.5f, 151, 136, 122, 110])
             Cowl(s, x, 3.4f, Buff);
 
         // The funnels from the bow: the three working ones and the aft one over the turbine room.
-        float[] funnels = [201.8f, 183.6f, 165.5f, 147.4f];
+        float[] funnels = [196.9f, 178.6f, 160.3f, 142f];
         foreach (float x in funnels) s.Funnel(x, 0, 4.4f, 3.1f, Buff, FunnelBlack, 18);
 
         Aerial(s, 29, 230);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
@@ -30,6 +31,18 @@ public abstract class Paint
     internal abstract Paint Bind(Matrix3x2 toPixels);
 
     internal abstract Color At(float x, float y);
+
+    /// <summary>Blends one row of pixels, starting at pixel centre (x, y), by their coverage.</summary>
+    internal virtual void ShadeRow(Span<uint> target, ReadOnlySpan<float> coverage, float x, float y)
+    {
+        for (int i = 0; i < target.Length; i++)
+        {
+            float cov = coverage[i];
+            if (cov < PictureCanvas.MinCoverage) continue;
+            var c = At(x + i, y);
+            target[i] = PictureCanvas.Blend(target[i], PictureCanvas.Channel(c.r), PictureCanvas.Channel(c.g), PictureCanvas.Channel(c.b), Math.Clamp(c.a, 0, 1) * cov);
+        }
+    }
 }
 
 internal sealed class SolidPaint(Color colour) : Paint
@@ -47,6 +60,8 @@ internal sealed class GradientRamp
 {
     private const int Size = 256;
     private readonly Color[] table = new Color[Size];
+    // The same colours as channels 0..255 and alpha 0..1, for the row loops.
+    private readonly float[] red = new float[Size], green = new float[Size], blue = new float[Size], alpha = new float[Size];
 
     public GradientRamp((float At, Color Colour)[] stops)
     {
@@ -64,11 +79,23 @@ internal sealed class GradientRamp
             float r = ca.r * ca.a + (cb.r * cb.a - ca.r * ca.a) * f;
             float g = ca.g * ca.a + (cb.g * cb.a - ca.g * ca.a) * f;
             float b = ca.b * ca.a + (cb.b * cb.a - ca.b * ca.a) * f;
-            table[i] = a > 0 ? new Color(r / a, g / a, b / a, a) : new Color(ca.r, ca.g, ca.b, 0);
+            var c = a > 0 ? new Color(r / a, g / a, b / a, a) : new Color(ca.r, ca.g, ca.b, 0);
+            table[i] = c;
+            (red[i], green[i], blue[i], alpha[i]) = (PictureCanvas.Channel(c.r), PictureCanvas.Channel(c.g), PictureCanvas.Channel(c.b), Math.Clamp(c.a, 0, 1));
         }
     }
 
-    public Color At(float t) => table[(int)(Math.Clamp(t, 0f, 1f) * (Size - 1) + 0.5f)];
+    public Color At(float t) => table[Index(t)];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Index(float t) => (int)(Math.Clamp(t, 0f, 1f) * (Size - 1) + 0.5f);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint Blend(uint dst, float t, float coverage)
+    {
+        int i = Index(t);
+        return PictureCanvas.Blend(dst, red[i], green[i], blue[i], alpha[i] * coverage);
+    }
 }
 
 internal sealed class LinearPaint(Vector2 from, Vector2 to, GradientRamp ramp) : Paint
@@ -79,6 +106,17 @@ internal sealed class LinearPaint(Vector2 from, Vector2 to, GradientRamp ramp) :
         new LinearPaint(Vector2.Transform(from, toPixels), Vector2.Transform(to, toPixels), ramp);
 
     internal override Color At(float x, float y) => ramp.At((x - from.X) * axis.X + (y - from.Y) * axis.Y);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void ShadeRow(Span<uint> target, ReadOnlySpan<float> coverage, float x, float y)
+    {
+        float t = (x - from.X) * axis.X + (y - from.Y) * axis.Y;
+        for (int i = 0; i < target.Length; i++, t += axis.X)
+        {
+            float cov = coverage[i];
+            if (cov >= PictureCanvas.MinCoverage) target[i] = ramp.Blend(target[i], t, cov);
+        }
+    }
 }
 
 internal sealed class RadialPaint(Vector2 centre, float radius, GradientRamp ramp) : Paint
@@ -90,6 +128,19 @@ internal sealed class RadialPaint(Vector2 centre, float radius, GradientRamp ram
     {
         float dx = x - centre.X, dy = y - centre.Y;
         return ramp.At(MathF.Sqrt(dx * dx + dy * dy) / radius);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void ShadeRow(Span<uint> target, ReadOnlySpan<float> coverage, float x, float y)
+    {
+        float dy2 = (y - centre.Y) * (y - centre.Y), inv = 1 / radius;
+        for (int i = 0; i < target.Length; i++)
+        {
+            float cov = coverage[i];
+            if (cov < PictureCanvas.MinCoverage) continue;
+            float dx = x + i - centre.X;
+            target[i] = ramp.Blend(target[i], MathF.Sqrt(dx * dx + dy2) * inv, cov);
+        }
     }
 }
 

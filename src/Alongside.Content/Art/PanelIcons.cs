@@ -119,16 +119,15 @@ internal static class PanelIcons
     {
         const int size = 256;
         var picture = new Picture(size, size, "panelBackground") { Repeat = true };
-        var c = new PictureCanvas(picture);
         var metal = Tint.Hex("#2E3439");
-        c.Fill(new Shape().AddRect(0, 0, size, size), Paint.Pattern(q =>
+        Scenery.Texture(picture, q =>
         {
             float u = q.X / size, v = q.Y / size;
             float grain = TileNoise.Fractal(u * 2, v * 96, 2, 96, 3, 81);
             float fine = TileNoise.Gradient(u * 8, v * 256, 8, 256, 82);
             float cloud = TileNoise.Fractal(u * 3, v * 3, 3, 2, 83);
-            return Tint.Shade(metal, (grain - 0.5f) * 0.35f + fine * 0.12f + (cloud - 0.5f) * 0.15f);
-        }));
+            return Tint.Shade(metal, (grain - 0.5f) * 0.3f + fine * 0.08f + (cloud - 0.5f) * 0.15f);
+        });
         return picture;
     }
 

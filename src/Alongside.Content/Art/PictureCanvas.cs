@@ -12,12 +12,13 @@ namespace Alongside.Content.Art;
 /// </summary>
 public sealed class PictureCanvas
 {
-    private const float MinCoverage = 1f / 512;
+    internal const float MinCoverage = 1f / 512;
 
     private readonly uint[] pixels;
     private readonly Stack<(Matrix3x2 Transform, ClipMask? Clip)> saved = new();
     private ClipMask? clip;
     private float[] cells = [];
+    private float[] rowCoverage = [];
 
     public PictureCanvas(Picture picture)
     {
@@ -41,8 +42,6 @@ public sealed class PictureCanvas
     public void Rotate(float radians) => Transform = Matrix3x2.CreateRotation(radians) * Transform;
 
     public void Scale(float sx, float sy) => Transform = Matrix3x2.CreateScale(sx, sy) * Transform;
-
-    public void Clear(Color c) => Picture.Fill(c);
 
     public void Fill(Shape shape, Paint paint, FillRule rule = FillRule.NonZero) =>
         Cover(shape.Flatten(Transform), rule, paint.Bind(Transform), null);
@@ -167,34 +166,86 @@ public sealed class PictureCanvas
             for (int i = 0; i < pts.Length; i++)
                 AddEdge(pts[i] - origin, pts[(i + 1) % pts.Length] - origin, bw, bh, stride);
 
+        if (rowCoverage.Length < bw) rowCoverage = new float[bw];
+        var coverage = rowCoverage.AsSpan(0, bw);
         var solid = paint as SolidPaint;
         for (int row = 0; row < bh; row++)
         {
-            int line = row * stride, py = y0 + row, rowStart = py * Width + x0;
-            int clipStart = clip == null ? 0 : (py - clip.Y0) * clip.W + (x0 - clip.X0);
-            float acc = 0;
-            for (int col = 0; col < bw; col++)
+            int py = y0 + row;
+            RowCoverage(cells.AsSpan(row * stride, bw), coverage, rule);
+            if (clip != null)
             {
-                acc += cells[line + col];
-                float a = MathF.Abs(acc);
-                float cov;
-                if (rule == FillRule.NonZero) cov = MathF.Min(1f, a);
-                else
-                {
-                    a %= 2f;
-                    cov = a > 1f ? 2f - a : a;
-                }
-                if (clip != null) cov *= clip.Values[clipStart + col];
-                if (intoClip != null)
-                {
-                    intoClip.Values[row * bw + col] = cov;
-                    continue;
-                }
-                if (cov < MinCoverage) continue;
-                Blend(ref pixels[rowStart + col], solid != null ? solid.Colour : paint!.At(x0 + col + 0.5f, py + 0.5f), cov);
+                var mask = clip.Values.AsSpan((py - clip.Y0) * clip.W + (x0 - clip.X0), bw);
+                for (int i = 0; i < coverage.Length; i++) coverage[i] *= mask[i];
             }
+            if (intoClip != null)
+            {
+                coverage.CopyTo(intoClip.Values.AsSpan(row * bw, bw));
+                continue;
+            }
+            var target = pixels.AsSpan(py * Width + x0, bw);
+            if (solid != null) BlendRow(target, coverage, solid.Colour);
+            else paint!.ShadeRow(target, coverage, x0 + 0.5f, py + 0.5f);
         }
     }
+
+    /// <summary>Runs the accumulated cells of a row into per-pixel coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RowCoverage(ReadOnlySpan<float> cellRow, Span<float> coverage, FillRule rule)
+    {
+        float acc = 0;
+        if (rule == FillRule.NonZero)
+        {
+            for (int i = 0; i < coverage.Length; i++)
+            {
+                acc += cellRow[i];
+                coverage[i] = MathF.Min(1f, MathF.Abs(acc));
+            }
+            return;
+        }
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            acc += cellRow[i];
+            float a = MathF.Abs(acc) % 2f;
+            coverage[i] = a > 1f ? 2f - a : a;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlendRow(Span<uint> target, ReadOnlySpan<float> coverage, Color c)
+    {
+        float r = Channel(c.r), g = Channel(c.g), b = Channel(c.b), a = Math.Clamp(c.a, 0, 1);
+        uint opaque = Pack(r, g, b, 255f);
+        for (int i = 0; i < target.Length; i++)
+        {
+            float cov = coverage[i];
+            if (cov < MinCoverage) continue;
+            float sa = a * cov;
+            target[i] = sa >= 0.998f ? opaque : Blend(target[i], r, g, b, sa);
+        }
+    }
+
+    internal static float Channel(float v) => Math.Clamp(v, 0f, 1f) * 255f;
+
+    /// <summary>Source-over of a colour (channels 0..255, alpha 0..1) onto a packed pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint Blend(uint dst, float r, float g, float b, float sa)
+    {
+        float da = (dst >> 24) * (1 / 255f);
+        if (sa >= 0.998f || da <= 0) return Pack(r, g, b, (sa + da * (1 - sa)) * 255f);
+        if (sa <= 0) return dst;
+        float dr = dst & 0xFF, dg = (dst >> 8) & 0xFF, db = (dst >> 16) & 0xFF;
+        // Onto an opaque pixel, the common case, no division is needed.
+        if (da >= 0.998f) return Pack(dr + (r - dr) * sa, dg + (g - dg) * sa, db + (b - db) * sa, 255f);
+        float keep = da * (1 - sa);
+        float oa = sa + keep;
+        float ks = keep / oa, ss = sa / oa;
+        return Pack(r * ss + dr * ks, g * ss + dg * ks, b * ss + db * ks, oa * 255f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Pack(float r, float g, float b, float a) =>
+        (uint)(int)(r + 0.5f) | ((uint)(int)(g + 0.5f) << 8) | ((uint)(int)(b + 0.5f) << 16) | ((uint)(int)(a + 0.5f) << 24);
 
     // Clips an edge to the covered box: rows outside it contribute nothing, pieces right of it
     // never reach a visible column, and pieces left of it act on every column, so they are
@@ -289,34 +340,6 @@ public sealed class PictureCanvas
             }
             x = xNext;
         }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Blend(ref uint dst, Color c, float coverage)
-    {
-        float sa = c.a * coverage;
-        if (sa <= 0) return;
-        uint d = dst;
-        float da = (d >> 24) / 255f;
-        if (sa >= 0.999f || da <= 0)
-        {
-            dst = Pack(c.r, c.g, c.b, sa);
-            return;
-        }
-        float keep = da * (1 - sa);
-        float oa = sa + keep;
-        float inv = 1 / oa;
-        dst = Pack(
-            (c.r * sa + (d & 0xFF) / 255f * keep) * inv,
-            (c.g * sa + ((d >> 8) & 0xFF) / 255f * keep) * inv,
-            (c.b * sa + ((d >> 16) & 0xFF) / 255f * keep) * inv,
-            oa);
-    }
-
-    private static uint Pack(float r, float g, float b, float a)
-    {
-        static uint B(float v) => (uint)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-        return B(r) | (B(g) << 8) | (B(b) << 16) | (B(a) << 24);
     }
 }
 

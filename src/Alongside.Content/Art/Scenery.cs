@@ -13,11 +13,11 @@ internal static class Scenery
     public static Picture Sea()
     {
         const int size = 512;
-        var (picture, canvas) = Tile("sea", size, size, 4);
+        var (picture, _) = Tile("sea", size, size, 4);
         var deep = Tint.Hex("#154A69");
         var shallow = Tint.Hex("#21698C");
         var crest = Tint.Hex("#5FA9C9");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             float swell = TileNoise.Fractal(u * 3, v * 3, 3, 4, 3);
@@ -29,7 +29,7 @@ internal static class Scenery
             c = Tint.Mix(c, crest, MathF.Pow(ridge, 8) * 0.3f);
             c = Tint.Shade(c, (ripple - 0.5f) * 0.12f);
             return Tint.Shade(c, (TileNoise.Fractal(u * 64, v * 64, 64, 1, 13) - 0.5f) * 0.05f);
-        }));
+        });
         return picture;
     }
 
@@ -40,13 +40,13 @@ internal static class Scenery
         var dark = Tint.Hex("#3D6B2C");
         var light = Tint.Hex("#6E9A3F");
         var dry = Tint.Hex("#9AA25A");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             var c = Tint.Mix(dark, light, TileNoise.Fractal(u * 6, v * 6, 6, 4, 21));
             c = Tint.Mix(c, dry, Smooth(0.62f, 0.8f, TileNoise.Fractal(u * 3, v * 3, 3, 3, 22)) * 0.6f);
             return Tint.Shade(c, (TileNoise.Fractal(u * 128, v * 128, 128, 1, 23) - 0.5f) * 0.25f);
-        }));
+        });
         var rng = new Random(24);
         for (int i = 0; i < 700; i++)
         {
@@ -70,7 +70,7 @@ internal static class Scenery
         var (picture, canvas) = Tile("bank2", size, size, 4);
         var low = Tint.Hex("#C9AE7C");
         var high = Tint.Hex("#E6D2A2");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             float drift = TileNoise.Fractal(u * 2, v * 2, 2, 3, 31);
@@ -79,7 +79,7 @@ internal static class Scenery
             var c = Tint.Mix(low, high, TileNoise.Fractal(u * 5, v * 5, 5, 4, 33));
             c = Tint.Shade(c, ripple * 0.05f);
             return Tint.Shade(c, (TileNoise.Gradient(u * 128, v * 128, 128, 34)) * 0.18f);
-        }));
+        });
         var rng = new Random(35);
         for (int i = 0; i < 60; i++)
         {
@@ -95,10 +95,10 @@ internal static class Scenery
     {
         const int size = 256;
         const int cells = 7;
-        var (picture, canvas) = Tile("bank3", size, size, 4);
+        var (picture, _) = Tile("bank3", size, size, 4);
         var stone = Tint.Hex("#8A8A84");
         var moss = Tint.Hex("#5E7040");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             var (near, second, id) = TileNoise.Cells(u * cells, v * cells, cells, 41);
@@ -110,7 +110,7 @@ internal static class Scenery
             c = Tint.Shade(c, (TileNoise.Fractal(u * 32, v * 32, 32, 3, 42) - 0.5f) * 0.35f);
             c = Tint.Mix(c, moss, Smooth(0.62f, 0.78f, TileNoise.Fractal(u * 4, v * 4, 4, 3, 43)) * 0.7f);
             return Tint.Mix(Tint.Hex("#33322F"), c, Smooth(0.02f, 0.12f, edge));
-        }));
+        });
         return picture;
     }
 
@@ -119,11 +119,11 @@ internal static class Scenery
         const int size = 256;
         var (picture, canvas) = Tile("bank4", size, size, 4);
         var floor = Tint.Hex("#2C4421");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             return Tint.Shade(floor, (TileNoise.Fractal(u * 8, v * 8, 8, 4, 51) - 0.5f) * 0.5f);
-        }));
+        });
         // Crowns on a jittered grid, drawn back to front so later crowns overlap earlier ones.
         var rng = new Random(52);
         const int grid = 8;
@@ -177,7 +177,7 @@ internal static class Scenery
         const int size = 256;
         var (picture, canvas) = Tile("quay", size, size, 8);
         var concrete = Tint.Hex("#A7A59E");
-        canvas.Fill(Whole(size, size), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / size, v = p.Y / size;
             int slab = (int)(MathF.Floor(u * 4) + 4 * MathF.Floor(v * 2));
@@ -186,7 +186,7 @@ internal static class Scenery
             c = Tint.Shade(c, (TileNoise.Gradient(u * 128, v * 128, 128, 63)) * 0.2f);
             float stain = Smooth(0.66f, 0.8f, TileNoise.Fractal(u * 3, v * 3, 3, 3, 64));
             return Tint.Mix(c, Tint.Hex("#6F6C63"), stain * 0.5f);
-        }));
+        });
         // Joints straddle the tile's edges too, so neighbouring tiles share them.
         var joint = Tint.Alpha(Tint.Hex("#55534D"), 0.85f);
         for (int i = 0; i < 4; i++)
@@ -203,12 +203,12 @@ internal static class Scenery
         const int w = 256, h = 40;
         var (picture, canvas) = Tile("quayEdge", w, h, 8);
         var cap = Tint.Hex("#8F8D86");
-        canvas.Fill(Whole(w, h), Paint.Pattern(p =>
+        Texture(picture, p =>
         {
             float u = p.X / w;
             var c = Tint.Shade(cap, (TileNoise.Fractal(u * 16, p.Y / h, 16, 3, 71) - 0.5f) * 0.2f);
             return Tint.Shade(c, (p.Y / h - 0.5f) * 0.12f);
-        }));
+        });
         canvas.FillRect(0, 0, w, 7, Paint.Linear(new Vector2(0, 7), Tint.Hex("#4D4B46"), new Vector2(0, 0), Tint.Hex("#2A2926")));
         canvas.FillRect(0, 7, w, 2, Tint.Hex("#C9C6BD"));
         canvas.FillRect(0, 26, w, 5, Tint.Hex("#E8C23A"));
@@ -318,7 +318,14 @@ internal static class Scenery
         return (picture, new PictureCanvas(picture));
     }
 
-    private static Shape Whole(int w, int h) => new Shape().AddRect(0, 0, w, h);
+    /// <summary>Sets every pixel from its centre's position, rows spread over the cores: the
+    /// opaque ground that a tile's features are then drawn on.</summary>
+    internal static void Texture(Picture picture, Func<Vector2, Color> colourAt) =>
+        Parallel.For(0, picture.Height, y =>
+        {
+            for (int x = 0; x < picture.Width; x++)
+                picture.Pixels[y * picture.Width + x] = colourAt(new Vector2(x + 0.5f, y + 0.5f)).ToRgba32();
+        });
 
     /// <summary>Draws a feature of a tile again one tile over wherever it reaches across an
     /// edge, so the tile repeats without cut-off shapes.</summary>

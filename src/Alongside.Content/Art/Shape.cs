@@ -53,9 +53,6 @@ public sealed class Shape
         return this;
     }
 
-    public Shape QuadTo(Vector2 control, Vector2 end) =>
-        CubicTo(pen + (control - pen) * (2f / 3f), end + (control - end) * (2f / 3f), end);
-
     public Shape CubicTo(Vector2 c1, Vector2 c2, Vector2 end)
     {
         if (current == null) MoveTo(pen);

@@ -36,16 +36,24 @@ internal static class SmallCraft
         s.DrawHull(Rubber, Tint.Hex("#4A4F55"), 0.75f);
         float hb = s.HalfBeam;
         s.Day.Fill(new Shape().Add(s.Hull.Outline(0.75f)).Add(s.Hull.Outline(1.25f)), s.AcrossBeam(colour, 0.15f, 0.2f), FillRule.EvenOdd);
-        // The tyre fender round the bow, which does the pushing.
-        var bow = new Shape().ArcTo(15.8f, 0, 4.05f, -1.2f, 1.2f);
-        s.Day.Stroke(bow, 1.1f, Rubber, LineCap.Butt);
-        for (float a = -1.1f; a <= 1.11f; a += 0.22f)
-            s.Day.Line(15.8f + MathF.Cos(a) * 3.6f, MathF.Sin(a) * 3.6f, 15.8f + MathF.Cos(a) * 4.5f, MathF.Sin(a) * 4.5f, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
+        // The thick bow fender, which does the pushing, with its tyre ribs.
+        s.Day.Save();
+        s.Day.Clip(ShipSketch.Box(14, -hb - 1, 21, hb + 1));
+        s.Day.Stroke(s.Hull.Outline(0.35f), 1.3f, Rubber);
+        s.Day.Restore();
+        for (float x = 14.4f; x < 19.6f; x += 0.55f)
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                float y = side * (s.Hull.HalfBeam(x) - 0.35f);
+                float slope = (s.Hull.HalfBeam(x + 0.05f) - s.Hull.HalfBeam(x - 0.05f)) / 0.1f;
+                var n = Vector2.Normalize(new Vector2(-slope * side, side)) * 0.6f;
+                s.Day.Line(x - n.X, y - n.Y, x + n.X, y + n.Y, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
+            }
 
-        // Towing winch and the towing staple aft.
-        s.Block(ShipSketch.Box(2.6f, -1.8f, 4.6f, 1.8f, 0.3f), Tint.Hex("#5A6067"), 1);
-        s.Day.FillRect(3.0f, -1.4f, 1.2f, 2.8f, Tint.Hex("#8B9096"));
-        s.Day.Stroke(new Shape().ArcTo(2.2f, 0, 2.8f, MathF.PI * 0.5f, MathF.PI * 1.5f), 0.35f, Tint.Hex("#2A2D31"));
+        // Towing winch and the H-bitt right aft.
+        s.Block(ShipSketch.Box(3.2f, -1.8f, 5.2f, 1.8f, 0.3f), Tint.Hex("#5A6067"), 1);
+        s.Day.FillRect(3.6f, -1.4f, 1.2f, 2.8f, Tint.Hex("#8B9096"));
+        s.Block(ShipSketch.Box(1.2f, -1.2f, 2f, 1.2f, 0.2f), Tint.Hex("#2A2D31"), 1);
         s.Bollards(6, 6, hb - 1.6f, 1);
         s.Bollards(6, 6, -hb + 1.6f, 1);
 

@@ -1,3 +1,5 @@
+using Alongside.Content.Harbours;
+using Alongside.Content.Level;
 using Alongside.Engine;
 
 namespace Alongside.Content.Scenes;
@@ -30,5 +32,12 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => names[index];
 
-    public void Build(int index, GameWorld world) => PlaceholderScene.Build(world, NameOf(index));
+    /// <summary>Campaign scenes with harbour data are levels; the rest are placeholders until they are built.</summary>
+    public void Build(int index, GameWorld world)
+    {
+        if (index is >= FirstCampaign and <= LastCampaign && HarbourCatalog.Exists(index))
+            LevelScene.Build(world, index, HarbourCatalog.Load(index));
+        else
+            PlaceholderScene.Build(world, NameOf(index));
+    }
 }

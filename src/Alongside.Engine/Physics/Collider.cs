@@ -34,7 +34,11 @@ public abstract class Collider : Component, ITransformListener
     private Matrix3x2 builtMatrix;
     private int version, builtVersion;
 
-    /// <summary>A trigger reports enter and exit but is not pushed and pushes nothing.</summary>
+    /// <summary>
+    /// A trigger reports enter and exit but is not pushed and pushes nothing. Contacts and triggers
+    /// need a dynamic body on one side: static and kinematic colliders never report each other
+    /// (<see cref="IsTouching"/> still answers for them).
+    /// </summary>
     public bool IsTrigger
     {
         get => isTrigger;
@@ -105,6 +109,7 @@ public abstract class Collider : Component, ITransformListener
     internal Body? Body => body;
     internal bool InWorld => partsInBody && body != null && body.World != null && body.Enabled;
     internal bool ContributesMass => partsInBody;
+    internal bool LayerChanged => partsInBody && (GameObject.Layer & 31) != filterLayer;
 
     /// <summary>Marks the geometry for a rebuild.</summary>
     protected void Invalidate()
@@ -188,21 +193,27 @@ public abstract class Collider : Component, ITransformListener
             partsInBody = true;
         }
         else return;
-        ApplyFilter(physics);
+        ApplyFilter();
         rb?.ApplyMass();
     }
 
-    /// <summary>Collision category from the object's layer, the collision matrix, and the trigger flag.</summary>
-    internal void ApplyFilter(PhysicsWorld physics)
+    /// <summary>
+    /// Stamps the fixtures with the object's layer and the trigger flag. The layer rides in Aether's
+    /// collision category only so that changing it makes Aether filter the fixture's contacts again;
+    /// the decision itself is <see cref="PhysicsWorld"/>'s contact filter, which reads live layers.
+    /// </summary>
+    internal void ApplyFilter(bool refilter = false)
     {
+        if (!partsInBody) return;
         filterLayer = GameObject.Layer & 31;
         var category = (Category)(1 << filterLayer);
-        var collidesWith = (Category)physics.CollisionMask(filterLayer);
         foreach (var part in parts)
         {
-            part.Fixture.CollisionCategories = category;
-            part.Fixture.CollidesWith = collidesWith;
-            part.Fixture.IsSensor = isTrigger;
+            var f = part.Fixture;
+            if (refilter && f.CollisionCategories == category) f.CollisionCategories = Category.None;
+            f.CollisionCategories = category;
+            f.CollidesWith = (Category)Layers.All;
+            f.IsSensor = isTrigger;
         }
     }
 

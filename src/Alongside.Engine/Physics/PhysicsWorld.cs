@@ -1,6 +1,7 @@
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Alongside.Engine.Physics;
@@ -22,6 +23,8 @@ namespace Alongside.Engine.Physics;
 /// larger polygons are split instead.</item>
 /// <item>Drag is the game-engine kind, v *= 1 / (1 + dt·drag) per step, mapped onto Aether's damping.</item>
 /// </list>
+/// Layers: a fixture's collision category is its object's layer; whether two layers collide is
+/// the matrix of <see cref="IgnoreLayerCollision"/>, applied by Aether's contact filter.
 /// Each fixed step: pending transform moves and collider changes are applied, then Aether steps,
 /// the poses are written back to the transforms, and contact and trigger callbacks run.
 /// Queries apply pending changes first, so they see what code has just moved.
@@ -44,6 +47,7 @@ public sealed partial class PhysicsWorld
         contacts = new ContactTracker(world);
         aether.ContactManager.BeginContact = contacts.Begin;
         aether.ContactManager.EndContact = contacts.End;
+        aether.ContactManager.ContactFilter = LayersCollide;
         Array.Fill(collisionMasks, Layers.All);
         StepDelta = world.Time.FixedDeltaTime;
         InitQueries();
@@ -63,7 +67,7 @@ public sealed partial class PhysicsWorld
         SetBit(layerA, layerB, !ignore);
         SetBit(layerB, layerA, !ignore);
         foreach (var c in liveColliders)
-            if (c.filterLayer == layerA || c.filterLayer == layerB) c.ApplyFilter(this);
+            if (c.filterLayer == layerA || c.filterLayer == layerB) c.ApplyFilter(refilter: true);
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -157,11 +161,29 @@ public sealed partial class PhysicsWorld
         if (body.World == aether) aether.Remove(body);
     }
 
-    /// <summary>Layers are plain fields on objects, so a change is picked up here, once per step.</summary>
+    /// <summary>Aether's contact filter: the collision matrix on the objects' layers as they are now.</summary>
+    private bool LayersCollide(Fixture a, Fixture b) =>
+        a.Tag is not ShapePart pa || b.Tag is not ShapePart pb
+        || (collisionMasks[pa.Owner.GameObject.Layer & 31] & (1 << (pb.Owner.GameObject.Layer & 31))) != 0;
+
+    /// <summary>
+    /// Layers are plain fields on objects, so changes are looked for here, once per step. New pairs
+    /// need no look: the filter reads live layers. Existing ones are refiltered when a collider on a
+    /// moving body, or one that has a contact, changed layer. (A static collider that changes layer
+    /// while it overlaps a body it used to ignore is noticed once that body moves.)
+    /// </summary>
     private void RefreshLayers()
     {
-        foreach (var c in liveColliders)
-            if ((c.GameObject.Layer & 31) != c.filterLayer) c.ApplyFilter(this);
+        foreach (var rb in liveBodies)
+            if (rb.BodyType != RigidbodyType.Static)
+                foreach (var c in rb.attached)
+                    if (c.LayerChanged) c.ApplyFilter(refilter: true);
+        var list = aether.ContactManager.ContactList;
+        for (var contact = list.Next; contact != list; contact = contact.Next)
+        {
+            if (contact.FixtureA.Tag is ShapePart a && a.Owner.LayerChanged) a.Owner.ApplyFilter(refilter: true);
+            if (contact.FixtureB.Tag is ShapePart b && b.Owner.LayerChanged) b.Owner.ApplyFilter(refilter: true);
+        }
     }
 
     private void SetBit(int layer, int other, bool collide)

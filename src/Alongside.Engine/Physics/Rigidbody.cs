@@ -89,7 +89,11 @@ public sealed class Rigidbody : Component, ITransformListener
         }
     }
 
-    /// <summary>Frozen axes stay where they are under forces, contacts and joints; FreezeAll holds the body dead.</summary>
+    /// <summary>
+    /// Frozen axes stay where they are under forces, contacts and joints; FreezeAll holds the body
+    /// dead. With both position axes frozen the body also weighs a million times its mass, so that
+    /// what runs into it stops as against a wall while it keeps its contacts and triggers.
+    /// </summary>
     public RigidbodyConstraints Constraints
     {
         get => constraints;

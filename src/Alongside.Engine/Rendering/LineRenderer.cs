@@ -12,6 +12,8 @@ public sealed class LineRenderer : Renderer
     public float Width = 1f;
     public Color Color = Color.White;
 
+    internal override object BatchKey => typeof(LineRenderer);
+
     public void SetPosition(int index, Vector3 point) => Points[index] = point;
 
     public Vector2 GetWorldPoint(int index)

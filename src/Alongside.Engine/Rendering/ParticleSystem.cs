@@ -55,6 +55,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The particle picture; without one the backend draws a soft round dot.</summary>
     public Picture? Sprite;
 
+    internal override object BatchKey => Sprite ?? (object)typeof(ParticleSystem);
+
     private Particle[] particles = Array.Empty<Particle>();
     // Double, with a hair of slack when taking whole particles, so that a rate times a run of frames
     // emits exactly the expected count instead of losing one to rounding.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Alongside.Engine.Rendering;
 
 /// <summary>Scene-wide lighting and the live cameras. The ambient colour multiplies everything drawn in the world.</summary>
@@ -11,7 +13,9 @@ public sealed class RenderSettings
     internal readonly List<ParticleSystem> particleSystems = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawOrder = new();
+    private readonly ConditionalWeakTable<object, StrongBox<int>> batchOrdinals = new();
     private long liveCounter;
+    private int batchCounter;
 
     /// <summary>The camera the world is drawn through: the first live one marked main, else the first live one.</summary>
     public Camera? Main
@@ -55,6 +59,12 @@ public sealed class RenderSettings
         foreach (var r in renderers)
         {
             r.sortDepth = r.Transform.Position.Z;
+            var key = r.BatchKey;
+            if (!ReferenceEquals(key, r.batchKeySeen))
+            {
+                r.batchKeySeen = key;
+                r.batchOrdinal = BatchOrdinal(key);
+            }
             drawOrder.Add(r);
         }
         drawOrder.Sort(DrawFirst);
@@ -64,7 +74,18 @@ public sealed class RenderSettings
     private static readonly Comparison<Renderer> DrawFirst = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
         : a.sortDepth != b.sortDepth ? b.sortDepth.CompareTo(a.sortDepth)
+        : a.batchOrdinal != b.batchOrdinal ? a.batchOrdinal.CompareTo(b.batchOrdinal)
         : a.liveSequence.CompareTo(b.liveSequence);
+
+    private int BatchOrdinal(object key)
+    {
+        if (!batchOrdinals.TryGetValue(key, out var box))
+        {
+            box = new StrongBox<int>(batchCounter++);
+            batchOrdinals.Add(key, box);
+        }
+        return box.Value;
+    }
 
     internal void Add(Renderer r)
     {

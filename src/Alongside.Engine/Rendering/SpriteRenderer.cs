@@ -36,6 +36,8 @@ public sealed class SpriteRenderer : Renderer
 
     private Vector2? size;
 
+    internal override object BatchKey => Sprite ?? (object)typeof(SpriteRenderer);
+
     /// <summary>Size in the object's units before its scale; the picture's natural size (pixels / pixels per unit) until set.</summary>
     public Vector2 Size
     {

@@ -17,6 +17,8 @@ public sealed class TextMesh : Renderer
     public Color Color = Color.White;
     public TextAnchor Anchor = TextAnchor.MiddleCenter;
 
+    internal override object BatchKey => typeof(TextMesh);
+
     /// <summary>The anchor as a fraction of the text block: x 0 left to 1 right, y 0 top to 1 bottom.</summary>
     public static System.Numerics.Vector2 AnchorFraction(TextAnchor anchor)
     {

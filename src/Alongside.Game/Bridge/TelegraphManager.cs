@@ -1,13 +1,22 @@
+using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
+using Alongside.Engine.Input;
+using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.CameraScenery;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Bridge;
 
-/// <summary>The bridge panel: set-up, instruments, telegraph, rudder, thrusters, effects and the flow of a level.</summary>
-public sealed class TelegraphManager : Component
+/// <summary>
+/// The bridge panel of a level: it configures itself for the ship class and the weather, keeps
+/// the instruments current, and owns the telegraph, rudder, thrusters, effects, zoom buttons and
+/// the flow of the level (the other files of this class).
+/// </summary>
+public sealed partial class TelegraphManager : Component
 {
     // Instruments and wind.
     public float frameTimer;
@@ -26,20 +35,319 @@ public sealed class TelegraphManager : Component
     public TachoManager? tachometer;
     public ShipMoving? shipMoving;
     public Camera? mainCamera;
+    public GameObject? indRect;
+    public Text? distText, windSpeedText, speedText, knotText, rotText, degText, courseText;
+    public GameObject? windArrow, windArrowPad;
+    public Color ambientDay = Color.White, ambientNight = Color.White;
+
+    // The panels the ship class shows or hides: all are live while the scene is built, so the
+    // engine model finds its screw icons in them, and the set-up keeps those of the class.
+    public GameObject? portTelegraphPanel, stbdTelegraphPanel, airGauge, rudderPanel;
+    public GameObject? azimuthPanel, pitchPan, titanicPanel, queenPanel;
 
     // Pods (classes 3 and 5), read by the hull dynamics.
     public float azThrottle, azThrottlePort;
     public GameObject? azimuthPropeller, azimuthPropellerPort;
 
-    // Rudder.
-    public float rudderAngleSet;
+    private GameObject? seaQuad, waterPortBase, waterStbdBase;
+    private Rigidbody? shipBody;
 
-    // Thrusters.
-    public Slider? thrusterSlider, sternThrusterSlider;
+    private static GameManager Game => GameManager.Instance;
 
-    // Level flow.
-    public int levelScore;
-    public int isCollision;
-    public bool endGame;
-    public AudioSource? ryndaSound, ring;
+    protected override void Awake()
+    {
+        var game = Game;
+        if (game.isDay)
+        {
+            World.Render.AmbientLight = ambientDay;
+            spotlightButton?.SetActive(false);
+        }
+        else
+        {
+            World.Find("Directional light")?.SetActive(false);
+            World.Render.AmbientLight = ambientNight;
+        }
+        kPropellerNum = game.propellerNumber is 6 or 8 ? game.propellerNumber : 1;
+        (wsLow, wsHigh, windAccel) = game.weather switch
+        {
+            0 => (0f, 0f, 0.5f),
+            1 => (1f, 10f, 1f),
+            2 => (8f, 20f, 2f),
+            _ => (wsLow, wsHigh, windAccel),
+        };
+        windDirection = World.Random.Range(0, 360);
+        if (windArrowPad != null) windArrowPad.Transform.LocalRotation = windDirection - 15;
+        if (game.tugNumber == 2) isTugDual = true;
+        if (!game.steering) DisableWheel("STEERING GEAR\nOUT OF ORDER");
+        chainLine?.SetActive(true);
+        buttonInd = new int[2];
+        isAhead = new bool[2];
+        Time.TimeScale = 1;
+        AudioListener.Pause = false;
+        StartRoutine(LevelStart());
+        ryndaSound?.Play();
+
+        var (sin, cos) = MathF.SinCos(windDirection * MathF.PI / 180f);
+        seaQuad = World.Find("SeaQuad");
+        ScrollSeaWithWind(sin, cos, game.weather);
+        if (zoomOut == 0) zoomOut = 200;
+        FindEffects();
+        foreach (var smoke in new[] { smokePort, smokeStbd, smokeMid })
+            if (smoke != null) smoke.ForceOverLifetime = SmokeDrift(sin, cos, game.weather);
+
+        shipMoving = World.Find("Ship")?.GetComponent<ShipMoving>();
+        shipBody = shipMoving?.GetComponent<Rigidbody>();
+        if (shipBody != null) shipBody.Velocity = new Vector2(sin, -cos) * game.weather;
+        tachometer = World.Find("Tacho Manager")?.GetComponent<TachoManager>();
+        mainCamera = World.Find("Main Camera")?.GetComponent<Camera>();
+        buttonInd = new[] { 4, 4 };
+        thrusterSound = World.Find("ThrusterSound")?.GetComponent<AudioSource>();
+        if (thrusterSound != null)
+        {
+            thrusterSound.Pitch = 0;
+            thrusterSound.Play();
+        }
+        thrusterEmitter = World.Find("ThrusterWater");
+        sternThrusterEmitter = World.Find("SternThrusterWater");
+        thrusterWater = thrusterEmitter?.GetComponent<ParticleSystem>();
+        sternThrusterWater = sternThrusterEmitter?.GetComponent<ParticleSystem>();
+        airChange = compSpeed;
+        waterPortBase = World.Find("WaterPortBase");
+        waterStbdBase = World.Find("WaterStbdBase");
+        ConfigureForClass(game.propellerNumber, sin, cos, game.weather);
+        if (game.propellerNumber != 8) pitch = 1;
+    }
+
+    private void ScrollSeaWithWind(float sin, float cos, int weather)
+    {
+        if (weather == 0 || seaQuad?.GetComponent<MatScroller>() is not { } scroller) return;
+        scroller.HorizSpeed = sin * -0.05f * weather;
+        scroller.VertSpeed = cos * 0.05f * weather;
+    }
+
+    /// <summary>The smoke drifts downwind, harder the stronger the weather.</summary>
+    private static Vector2 SmokeDrift(float sin, float cos, int weather) => new(5 * sin * weather, -5 * cos * weather);
+
+    /// <summary>Which engine controls, air gauge and effects the class has.</summary>
+    private void ConfigureForClass(int propellerNumber, float sin, float cos, int weather)
+    {
+        foreach (var panel in new[] { stbdTelegraphPanel, azimuthPanel, pitchPan, titanicPanel, queenPanel }) panel?.SetActive(false);
+        switch (propellerNumber)
+        {
+            case 1 or 6:
+                isLock = false;
+                HideCentreWake();
+                break;
+            case 2:
+                stbdTelegraphPanel?.SetActive(true);
+                PlaceSmoke(smokePort, new Vector3(-4.33f, 0.2f, 0));
+                PlaceWakeAnchors(5f, 0.3f);
+                HideCentreWake();
+                break;
+            case 3:
+                ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
+                DisableWheel(PodsSteer);
+                smokeStbd?.GameObject.SetActive(false);
+                waterPort?.GameObject.SetActive(false);
+                HideCentreWake();
+                break;
+            case 4:
+                ShowEnginePanel(titanicPanel, clearLock: false, airShown: false);
+                PlaceSmoke(smokePort, new Vector3(2.9f, 0, 0));
+                PlaceSmoke(smokeStbd, new Vector3(1.2f, 0, 0));
+                PlaceWakeAnchors(5.5f, 0.3f);
+                break;
+            case 5:
+                ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
+                DisableWheel(PodsSteer);
+                smokeStbd?.GameObject.SetActive(false);
+                PlaceWakeAnchors(5f, 0.3f);
+                HideCentreWake();
+                break;
+            case 7:
+                ShowQueenPanel();
+                PlaceSmoke(smokeMid, new Vector3(0.4f, 0, 0));
+                PlaceSmoke(smokePort, new Vector3(2.1f, 0, 0));
+                PlaceSmoke(smokeStbd, new Vector3(-1.2f, 0, 0));
+                PlaceWakeAnchors(4.6f, 0.2f);
+                break;
+            case 8:
+                ShowEnginePanel(pitchPan, clearLock: true, airShown: true);
+                HideCentreWake();
+                break;
+            case 9:
+                ShowQueenPanel();
+                smokeMid?.GameObject.SetActive(false);
+                PlaceSmoke(smokePort, new Vector3(-0.1f, 0, 0));
+                PlaceSmoke(smokeStbd, new Vector3(-1.1f, 0, 0));
+                PlaceWakeAnchors(4.6f, 0.2f);
+                break;
+            case 10:
+                ShowQueenPanel();
+                AddFourthFunnel(sin, cos, weather);
+                PlaceSmoke(smokePort, new Vector3(0.03f, 0, 0));
+                PlaceSmoke(smokeStbd, new Vector3(-1f, 0, 0));
+                PlaceSmoke(smokeMid, new Vector3(2.2f, 0, 0));
+                PlaceWakeAnchors(4.6f, 0.2f);
+                break;
+        }
+    }
+
+    private const string PodsSteer = "NO RUDDER:\nTHE PODS STEER";
+
+    /// <summary>A class commanded from a panel of its own instead of the port telegraph.</summary>
+    private void ShowEnginePanel(GameObject? panel, bool clearLock, bool airShown)
+    {
+        portTelegraphPanel?.SetActive(false);
+        panel?.SetActive(true);
+        if (clearLock) isLock = false;
+        airGauge?.SetActive(airShown);
+    }
+
+    private void ShowQueenPanel()
+    {
+        ShowEnginePanel(queenPanel, clearLock: false, airShown: false);
+        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(25, 0, 0);
+    }
+
+    /// <summary>The wheel cannot be worked: its picture goes and the caption says why.</summary>
+    private void DisableWheel(string reason)
+    {
+        if (wheel?.GetComponent<Image>() is { } wheelImage) wheelImage.Enabled = false;
+        if (wheelCaption == null) return;
+        wheelCaption.Value = reason;
+        wheelCaption.GameObject.SetActive(true);
+    }
+
+    private void HideCentreWake() => waterMid?.GameObject.SetActive(false);
+
+    private static void PlaceSmoke(ParticleSystem? smoke, Vector3 local)
+    {
+        if (smoke != null) smoke.Transform.LocalPosition = local;
+    }
+
+    private void PlaceWakeAnchors(float a, float b)
+    {
+        if (waterPortBase != null) waterPortBase.Transform.LocalPosition = new Vector3(-a, b, 0.1f);
+        if (waterStbdBase != null) waterStbdBase.Transform.LocalPosition = new Vector3(-a, -b, 0.1f);
+    }
+
+    private void AddFourthFunnel(float sin, float cos, int weather)
+    {
+        if (smokePort == null || shipMoving == null) return;
+        smoke4 = GameObject.Instantiate(smokePort.GameObject, shipMoving.Transform).GetComponent<ParticleSystem>();
+        if (smoke4 == null) return;
+        smoke4.ForceOverLifetime = SmokeDrift(sin, cos, weather);
+        smoke4.Transform.LocalPosition = new Vector3(1.17f, 0, 0);
+    }
+
+    protected override void Update()
+    {
+        var game = Game;
+        var t = Time.DeltaTime;
+        if ((game.arrive || game.portToPort) && !game.isRiver) PointToBerth();
+        WindArrow();
+        frameTimer += t;
+        switch (game.propellerNumber)
+        {
+            case 3 or 5:
+                if (frameTimer > 0.2f)
+                {
+                    SpeedRotUpdate();
+                    AzimuthSmokeWater();
+                    frameTimer = 0;
+                }
+                break;
+            case 4:
+                SteeringGear();
+                if (frameTimer > 0.2f)
+                {
+                    TitanicSmokeWater();
+                    SpeedRotUpdate();
+                    frameTimer = 0;
+                }
+                break;
+            case 7 or 9 or 10:
+                SteeringGear();
+                if (frameTimer > 0.2f)
+                {
+                    SpeedRotUpdate();
+                    frameTimer = 0;
+                }
+                break;
+            case 1 or 2 or 6 or 8:
+                airPress = MathF.Max(0, airPress + airChange * 50 * t);
+                SteeringGear();
+                if (frameTimer > 0.2f)
+                {
+                    BarSmokeWater();
+                    SpeedRotUpdate();
+                    frameTimer = 0;
+                }
+                break;
+        }
+        TurnThrusterScrews(t);
+        if (World.DeveloperMode) DeveloperKeys();
+    }
+
+    /// <summary>Completing a level or denting the hull at a key press would let anyone record stars, so only with --dev.</summary>
+    private void DeveloperKeys()
+    {
+        if (GameInput.GetKeyDown("a")) LevelComplete();
+        if (GameInput.GetKeyDown("b") && damageSlider != null) damageSlider.Value += 0.1f;
+    }
+
+    /// <summary>The pointer to a berth more than half a tenth of a mile off, at its place on the screen or at the edge of the box toward it.</summary>
+    private void PointToBerth()
+    {
+        var gate = shipMoving?.gate;
+        if (indRect == null || gate == null || shipMoving == null || mainCamera == null) return;
+        var s = shipMoving.Transform.Position;
+        var g = gate.Transform.Position;
+        var dist = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(g.X, g.Y)) / 150f;
+        if (dist <= 0.5f)
+        {
+            indRect.SetActive(false);
+            return;
+        }
+        indRect.SetActive(true);
+        var viewport = mainCamera.WorldToViewportPoint(g);
+        var p = BerthPointer.InBox(new Vector2(viewport.X, viewport.Y), kScreenW);
+        var screen = mainCamera.ViewportToScreenPoint(new Vector3(p, 0));
+        var screenPoint = new Vector2(screen.X, Math.Clamp(screen.Y, 0, World.ScreenSize.Y));
+        if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
+            rect.PositionInParent = parent.ScreenToLocal(screenPoint);
+        if (distText != null) distText.Value = InstrumentText.Distance(dist);
+    }
+
+    /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>
+    public void SpeedRotUpdate()
+    {
+        windSpeed = Math.Clamp(windSpeed + World.Random.Range(-1f, 1f), wsLow, wsHigh);
+        if (windSpeedText != null) windSpeedText.Value = Engine.Mathematics.GameMath.RoundToInt(windSpeed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shipMoving == null) return;
+        var rate = InstrumentText.RateOfTurn(shipBody?.AngularVelocity ?? 0);
+        var v = shipMoving.v;
+        SetText(speedText, InstrumentText.Speed(v), v >= 0);
+        if (knotText != null) knotText.Color = InstrumentText.SignColor(v >= 0);
+        SetText(rotText, InstrumentText.RateOfTurnText(rate), rate >= 0);
+        if (degText != null) degText.Color = InstrumentText.SignColor(rate >= 0);
+        if (courseText != null) courseText.Value = InstrumentText.CourseText(InstrumentText.Course(shipMoving.Transform.Right));
+    }
+
+    private static void SetText(Text? text, string value, bool nonNegative)
+    {
+        if (text == null) return;
+        text.Value = value;
+        text.Color = InstrumentText.SignColor(nonNegative);
+    }
+
+    /// <summary>One frame of the wind gauge needle: a jitter kept within 5..25 degrees on its dial.</summary>
+    public void WindArrow()
+    {
+        if (windArrow == null) return;
+        var needle = windArrow.Transform;
+        needle.Rotate(World.Random.Range(-windAccel, windAccel));
+        needle.LocalRotation = Math.Clamp(needle.LocalRotation, 5f, 25f);
+    }
 }

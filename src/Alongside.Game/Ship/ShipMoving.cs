@@ -1,12 +1,19 @@
+using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
+using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Ship;
 
-/// <summary>The player's ship: hull dynamics, class set-up, berthing, departure and contact.</summary>
-public sealed class ShipMoving : Component
+/// <summary>
+/// The player's ship: hull dynamics (every physics step), class set-up (at creation), berthing,
+/// departure and contact (the other files of this class).
+/// </summary>
+public sealed partial class ShipMoving : Component
 {
     public float kFriction;
     public float kFrictionCross;
@@ -35,4 +42,59 @@ public sealed class ShipMoving : Component
     public GameObject?[] nightObj = new GameObject?[10];
     public Picture? containerShip, cruiseShip, titanic, cruiseShip2, vlcc, queenMary, lng, iowa, maure;
     public AudioSource? collisionSound;
+
+    // Force points fixed to the hull (set with the template).
+    public Transform? portPush, stbdPush, azimuthPoint, azimuthPointPort, bowThruster, sternThruster;
+    /// <summary>The bridge panel; found by name at creation unless the scene set it.</summary>
+    public TelegraphManager? telegraphManager;
+
+    private GameManager game = null!;
+    private Rigidbody? body;
+
+    protected override void Awake()
+    {
+        game = GameManager.Instance;
+        body = GetComponent<Rigidbody>();
+
+        gate = World.Find("TargetGate");
+        dep = World.Find("Departure");
+        depExit = World.Find("DepartureExit");
+        ShipInstall(gate);
+        if (!game.isRiver && gate != null)
+        {
+            gateLenght = DrawnSize(gate).X * gate.Transform.LocalScale.X;
+            var g = gate.Transform.Right;
+            zoomDx = MathF.Abs(gateLenght * g.X) * 0.5f + 10;
+            zoomDy = MathF.Abs(gateLenght * g.Y) * 0.5f + 10;
+            if (game.portToPort) StartRoutine(TargetSwitch());
+            else World.Find("OtherGate")?.SetActive(false);
+        }
+        gateCollider = gate?.GetComponent<Collider>();
+
+        nGiven = new float[4];
+        telegraphManager ??= World.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
+        collisionSound ??= World.Find("Collision Sound")?.GetComponent<AudioSource>();
+        bowThruster ??= World.Find("BowThruster")?.Transform;
+
+        var bowSlider = World.Find("Thruster");
+        if (game.thruster) thrusterSlider = bowSlider?.GetComponent<Slider>();
+        else bowSlider?.SetActive(false);
+        var sternSlider = World.Find("SternThrusterSlider");
+        if (game.sternThruster) sternThrusterSlider = sternSlider?.GetComponent<Slider>();
+        else sternSlider?.SetActive(false);
+
+        if (collisionSound != null) collisionSound.Volume = 0.5f;
+        shipMask = Layers.GetMask("MainShip");
+        if (!game.isDay && game.propellerNumber is >= 1 and <= 10) nightObj[game.propellerNumber - 1]?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        shipRot = MathF.Abs(Transform.Rotation);
+        if (fix && trueGate && !arrive) IsMoored();
+    }
+
+    /// <summary>The drawn size of a berth: its picture, or its collider where it has none.</summary>
+    private static Vector2 DrawnSize(GameObject g) =>
+        g.GetComponent<SpriteRenderer>()?.Size ?? g.GetComponent<BoxCollider>()?.Size ?? Vector2.Zero;
 }

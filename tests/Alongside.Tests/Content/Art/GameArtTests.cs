@@ -21,6 +21,8 @@ public class GameArtTests
         { 6, 8f, 1.7f }, { 7, 8f, 0.8f }, { 8, 9f, 1.8f }, { 9, 8f, 0.7f }, { 10, 8.13f, 0.65f },
     };
 
+    public static TheoryData<int> ClassNumbers => new(Enumerable.Range(1, 10));
+
     public static TheoryData<string> Tiles => new("sea", "bank1", "bank2", "bank3", "bank4", "quay", "panelBackground");
 
     public static TheoryData<string> Sprites => new(
@@ -144,10 +146,9 @@ public class GameArtTests
     }
 
     [Theory]
-    [MemberData(nameof(ShipClasses))]
-    public void ShipsPointTheirBowsToTheRight(int propellerNumber, float length, float beam)
+    [MemberData(nameof(ClassNumbers))]
+    public void ShipsPointTheirBowsToTheRight(int propellerNumber)
     {
-        _ = (length, beam);
         var p = Art.Ship(propellerNumber);
         int amidships = OpaqueHeight(p, p.Width / 2);
         int ends = p.Width / 30;

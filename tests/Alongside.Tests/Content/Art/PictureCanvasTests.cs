@@ -74,6 +74,7 @@ public class PictureCanvasTests
         c.FillRect(0, 0, 10, 10, new Color(1, 0, 0, 0.5f));
         c.Restore();
         c.FillRect(0, 0, 1, 1, new Color(0, 1, 0, 0.25f));
+        c.FillRect(9, 9, 1, 1, new Color(1, 1, 1, 0.999f));
 
         var blended = p.GetPixel(2, 5);
         Assert.Equal(0.5f, blended.r, 0.01f);
@@ -81,6 +82,7 @@ public class PictureCanvasTests
         Assert.Equal(1f, blended.a, 0.01f);
         Assert.Equal(Color.Blue, p.GetPixel(7, 5));
         Assert.Equal(0.25f, p.GetPixel(0, 0).g, 0.01f);
+        Assert.Equal(1f, p.GetPixel(9, 9).a);
     }
 
     [Fact]

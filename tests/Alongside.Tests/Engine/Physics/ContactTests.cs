@@ -101,7 +101,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Ignored_layer_pairs_pass_through_and_a_changed_layer_takes_effect_at_the_next_step()
+    public void Ignored_layer_pairs_pass_through_and_layer_or_matrix_changes_take_effect()
     {
         var s = new PhysicsScene();
         var wall = s.Wall("Wall", Vector2.Zero, new(2, 10), layer: Layers.Gate);
@@ -114,12 +114,18 @@ public class ContactTests
         Assert.Empty(log);
         Assert.Equal(15f, box.Position.X, 2);
 
-        box.GameObject.Layer = Layers.Default;
+        wall.GameObject.Layer = Layers.Default; // a static collider changing layer
         box.Velocity = new Vector2(-10, 0);
         StepUntil(s, () => log.Count > 0);
-        Assert.True(box.Position.X > 1.9f, "the box should stop at the wall's right face");
-        s.Physics.IgnoreLayerCollision(Layers.Gate, Layers.MainShip, false);
-        Assert.False(s.Physics.GetIgnoreLayerCollision(Layers.Gate, Layers.MainShip));
+        s.Step(5);
+        Assert.True(box.Position.X > 1.9f, "the box should rest at the wall's right face");
+        log.Clear();
+
+        s.Physics.IgnoreLayerCollision(Layers.Default, Layers.MainShip); // ends the contact in place
+        box.Velocity = new Vector2(-10, 0);
+        s.Step(100);
+        Assert.Equal(new[] { "Wall exit Box", "Box exit Wall" }, log);
+        Assert.True(box.Position.X < -10, "the box should pass through");
     }
 
     [Fact]

@@ -52,6 +52,25 @@ public class RigidbodyTests
         Assert.Equal(omega, twisted.AngularVelocity, 3);
         Assert.Equal(5 / 3f * PhysicsScene.Dt, pushed.Velocity.Y, 5);
         Assert.Equal(0f, twisted.Velocity.Y, 5);
+        // The point 2 ahead of the centre moves at v + ω × r.
+        var tip = twisted.GetPointVelocity(twisted.Position + new Vector2(2, 0));
+        Assert.Equal(2 * omega / Rad2Deg, tip.Y, 5);
+    }
+
+    [Fact]
+    public void Move_position_and_rotation_arrive_in_the_next_step_and_leave_the_velocity_as_it_was()
+    {
+        var s = new PhysicsScene();
+        var rb = s.Box("B", Vector2.Zero, new(1, 1));
+        rb.BodyType = RigidbodyType.Kinematic;
+        rb.MovePosition(new Vector2(1, 0.5f));
+        rb.MoveRotation(350); // the short way: −10°
+        s.Step();
+        Assert.Equal(1f, rb.Position.X, 4);
+        Assert.Equal(0.5f, rb.Position.Y, 4);
+        Assert.Equal(-10f, rb.Rotation, 3);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+        Assert.Equal(0f, rb.AngularVelocity);
     }
 
     [Theory]

@@ -8,12 +8,13 @@ public class DrawOrderAndLightingTests
 {
     private readonly GameWorld world = new() { RethrowErrors = true };
 
-    private SpriteRenderer Sprite(string name, int order, float z)
+    private SpriteRenderer Sprite(string name, int order, float z, Picture? picture = null)
     {
         var g = new GameObject(world, name);
         g.Transform.Position = new Vector3(0, 0, z);
         var s = g.AddComponent<SpriteRenderer>();
         s.SortingOrder = order;
+        s.Sprite = picture;
         return s;
     }
 
@@ -28,6 +29,23 @@ public class DrawOrderAndLightingTests
         Sprite("quay", 0, 0);
         Sprite("panelArrow", 2, -100);
         Assert.Equal(new[] { "sea", "ship", "quay", "smoke", "panelArrow" }, Order());
+    }
+
+    [Fact]
+    public void At_equal_order_and_depth_renderers_of_one_picture_are_drawn_together()
+    {
+        Picture quay = new(4, 4, "quay"), bollard = new(4, 4, "bollard");
+        Sprite("quay1", 0, 0, quay);
+        Sprite("bollard1", 0, 0, bollard);
+        Sprite("quay2", 0, 0, quay);
+        Sprite("bollard2", 0, -1, bollard);
+        Sprite("bollard3", 0, 0, bollard);
+        Sprite("quay3", 1, 0, quay);
+        var first = Order();
+        Assert.Equal(new[] { "quay1", "quay2", "bollard1", "bollard3", "bollard2", "quay3" }, first);
+        // The grouping keeps to the pictures' first appearance, frame after frame.
+        Sprite("bollard4", 0, 0, bollard);
+        Assert.Equal(new[] { "quay1", "quay2", "bollard1", "bollard3", "bollard4", "bollard2", "quay3" }, Order());
     }
 
     [Fact]

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Alongside.Content.Art;
+using Alongside.Engine;
+using Alongside.Engine.Mathematics;
+using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
+using Alongside.Game.CameraScenery;
+
+namespace Alongside.Content.Harbours;
+
+/// <summary>
+/// Builds a campaign harbour from its data: the solid pieces with their pictures and fittings,
+/// the two berths, the departure areas, the navigation marks and the wind sock, all under one
+/// object "Harbour" that also prepares the voyage (<see cref="HarbourSetup"/>).
+/// </summary>
+public static class HarbourBuilder
+{
+    /// <summary>The natural size of a berth: 10 along the quay, 0.5 across, before its scale.</summary>
+    public static readonly Vector2 GateSize = new(10f, 0.5f);
+    /// <summary>The berth's scale for class 1; the ship's class set-up may lengthen it.</summary>
+    public static readonly Vector3 GateScale = new(12f, 10f, 1f);
+
+    // Depths (larger is further from the camera): the ships sail at 100, everything else lies below.
+    private const float LandDepth = 320, ObstacleDepth = 310, QuayDepth = 300, MarkDepth = 250;
+    private const float EdgeDepthStep = 1, FittingDepthStep = 2;
+    private const float EdgeWidth = 5f;
+    private const float FenderSpacing = 16f, FenderScale = 1.5f, BollardScale = 1.5f, BollardInset = 1.9f;
+    private const float MarkScale = 2f, WindSockScale = 2f;
+    private static readonly Color ExitColour = new(1f, 0.78f, 0.2f, 0.9f);
+
+    public static GameObject Build(GameWorld world, HarbourData data, int sceneIndex)
+    {
+        var art = GameArt.Shared;
+        var root = new GameObject(world, "Harbour");
+        root.AddComponent<HarbourSetup>().sceneIndex = sceneIndex;
+        foreach (var piece in data.Pieces) Piece(world, root.Transform, piece, art);
+        Gate(world, root.Transform, "TargetGate", data.TargetGate, art);
+        Gate(world, root.Transform, "OtherGate", data.OtherGate, art);
+        Area(world, root.Transform, "Departure", data.Departure);
+        var exit = Area(world, root.Transform, "DepartureExit", data.DepartureExit);
+        ExitMark(world, exit, data.DepartureExit, art);
+        // Marks are lit buoys: they show at night as by day.
+        foreach (var mark in data.Marks)
+            Sprite(world, root.Transform, "NavigationMark", art.Get(mark.Port ? "markSquare" : "markTriangle"), mark.Position, MarkDepth, MarkScale)
+                .Unlit = true;
+        if (data.WindSock is { } sock)
+            Sprite(world, root.Transform, "WindSock", art.Get("windSock"), sock, QuayDepth - FittingDepthStep - 1, WindSockScale)
+                .GameObject.AddComponent<WindCone>();
+        return root;
+    }
+
+    private static void Piece(GameWorld world, Transform parent, HarbourPiece piece, GameArt art)
+    {
+        float depth = piece.Kind switch { PieceKind.Land => LandDepth, PieceKind.Obstacle => ObstacleDepth, _ => QuayDepth };
+        var g = new GameObject(world, piece.Name, parent) { Tag = piece.Tag, Layer = piece.Layer };
+        g.Transform.SetPositionAndRotation(new Vector3(piece.Box.Centre, depth), piece.Box.Angle);
+        Tiled(g, art.Get(piece.Look), piece.Box.Size);
+        g.AddComponent<BoxCollider>().Size = piece.Box.Size;
+        foreach (var side in Sides(piece.Edges)) Edge(world, g.Transform, piece.Box.Size, side, art);
+        foreach (var side in Sides(piece.Fenders)) Fittings(world, g.Transform, piece.Box.Size, side, art);
+    }
+
+    /// <summary>The quay's capping beam along one side, its face toward the water outside.</summary>
+    private static void Edge(GameWorld world, Transform piece, Vector2 size, PieceSides side, GameArt art)
+    {
+        var (normal, _, length) = Frame(size, side);
+        var g = new GameObject(world, "QuayEdge", piece);
+        var centre = normal * (FaceDistance(normal, size) - EdgeWidth * 0.5f);
+        // The picture has its water side at the bottom: turn it so that its down points out.
+        float angle = MathF.Atan2(normal.X, -normal.Y) * GameMath.Rad2Deg;
+        g.Transform.LocalPosition = new Vector3(centre, -EdgeDepthStep);
+        g.Transform.LocalRotation = angle;
+        Tiled(g, art.Get("quayEdge"), new Vector2(length, EdgeWidth));
+    }
+
+    /// <summary>Fenders hanging on the face of one side and bollards behind its edge.</summary>
+    private static void Fittings(GameWorld world, Transform piece, Vector2 size, PieceSides side, GameArt art)
+    {
+        var (normal, along, length) = Frame(size, side);
+        float face = FaceDistance(normal, size);
+        float angle = MathF.Atan2(along.Y, along.X) * GameMath.Rad2Deg;
+        var fender = art.Get("fender");
+        var bollard = art.Get("bollard");
+        int count = (int)MathF.Floor((length - FenderSpacing) / FenderSpacing) + 1;
+        float first = -(count - 1) * FenderSpacing * 0.5f;
+        for (int i = 0; i < count; i++)
+        {
+            float s = first + i * FenderSpacing;
+            var f = Sprite(world, piece, "Fender", fender, normal * (face + 0.3f) + along * s, -FittingDepthStep, FenderScale);
+            f.Transform.LocalRotation = angle;
+            if (i + 1 < count)
+                Sprite(world, piece, "Bollard", bollard, normal * (face - BollardInset) + along * (s + FenderSpacing * 0.5f), -FittingDepthStep, BollardScale);
+        }
+    }
+
+    /// <summary>A berth: its marking on the water and the collider the ship comes alongside.</summary>
+    private static void Gate(GameWorld world, Transform parent, string name, HarbourPose pose, GameArt art)
+    {
+        var g = new GameObject(world, name, parent);
+        g.Transform.SetPositionAndRotation(new Vector3(pose.Position, MarkDepth), pose.Angle);
+        g.Transform.LocalScale = GateScale;
+        var sprite = g.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art.Get("berthMark");
+        sprite.Size = GateSize;
+        sprite.Unlit = true;
+        g.AddComponent<BoxCollider>().Size = GateSize;
+    }
+
+    /// <summary>A trigger box, left out of every ray so that it blocks no traffic ship and no pointer.</summary>
+    private static GameObject Area(GameWorld world, Transform parent, string name, HarbourBox box)
+    {
+        var g = new GameObject(world, name, parent) { Layer = Layers.IgnoreRaycast };
+        g.Transform.SetPositionAndRotation(new Vector3(box.Centre, MarkDepth), box.Angle);
+        var trigger = g.AddComponent<BoxCollider>();
+        trigger.Size = box.Size;
+        trigger.IsTrigger = true;
+        return g;
+    }
+
+    /// <summary>The band that shows a departing player where the harbour exit lies, lengthwise along the area.</summary>
+    private static void ExitMark(GameWorld world, GameObject exit, HarbourBox box, GameArt art)
+    {
+        var g = new GameObject(world, HarbourSetup.ExitMarkName, exit.Transform);
+        bool tall = box.Size.Y > box.Size.X;
+        g.Transform.LocalRotation = tall ? 90 : 0;
+        var sprite = g.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art.Get("berthMark");
+        sprite.Size = tall ? new Vector2(box.Size.Y, box.Size.X) : box.Size;
+        sprite.Color = ExitColour;
+        sprite.Unlit = true;
+    }
+
+    /// <summary>A picture at its natural size times the scale, at a point and depth of the parent's frame.</summary>
+    private static SpriteRenderer Sprite(GameWorld world, Transform parent, string name, Picture picture, Vector2 at, float depth, float scale)
+    {
+        var g = new GameObject(world, name, parent);
+        g.Transform.LocalPosition = new Vector3(at, depth);
+        g.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var sprite = g.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        return sprite;
+    }
+
+    private static void Tiled(GameObject g, Picture picture, Vector2 size)
+    {
+        var sprite = g.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.DrawMode = SpriteDrawMode.Tiled;
+        sprite.Size = size;
+    }
+
+    private static readonly PieceSides[] EachSide = [PieceSides.Top, PieceSides.Bottom, PieceSides.Left, PieceSides.Right];
+
+    private static IEnumerable<PieceSides> Sides(PieceSides sides) => EachSide.Where(side => (sides & side) != 0);
+
+    /// <summary>A side's outward normal, its direction along the side and its length, in the piece's frame.</summary>
+    private static (Vector2 Normal, Vector2 Along, float Length) Frame(Vector2 size, PieceSides side) => side switch
+    {
+        PieceSides.Top => (Vector2.UnitY, Vector2.UnitX, size.X),
+        PieceSides.Bottom => (-Vector2.UnitY, Vector2.UnitX, size.X),
+        PieceSides.Left => (-Vector2.UnitX, Vector2.UnitY, size.Y),
+        _ => (Vector2.UnitX, Vector2.UnitY, size.Y),
+    };
+
+    /// <summary>Distance from the piece's centre to the face with this normal.</summary>
+    private static float FaceDistance(Vector2 normal, Vector2 size) => MathF.Abs(normal.X) * size.X * 0.5f + MathF.Abs(normal.Y) * size.Y * 0.5f;
+}

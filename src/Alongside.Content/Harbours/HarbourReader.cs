@@ -1,0 +1,195 @@
+using System.Numerics;
+using Alongside.Engine;
+
+namespace Alongside.Content.Harbours;
+
+// The harbour format (see also docs/harbour-format.md). One item per line; '#' starts a comment.
+// A line is a kind, a name for the kinds that take one, then keys and values in any order:
+//
+//   KIND [NAME] KEY VALUE KEY VALUE ...
+//
+// A value is a number (12.5), a pair "x,y" (no spaces), a word, or words "a,b". Lengths are world
+// units, angles degrees counter-clockwise from east (+x).
+//
+//   settings cameraSize N [zoomOut N]                        at most once
+//   start at X,Y heading A                                   the ship's arrival start; once
+//   gate TargetGate|OtherGate at X,Y angle A                 each once; x axis along the berth,
+//                                                            y axis toward the water
+//   area Departure|DepartureExit at X,Y size W,H [angle A]   each once; trigger boxes
+//   quay|pier|obstacle|land NAME at X,Y size W,H [angle A] [look L] [edges SIDES]
+//                                 [fenders SIDES] [tag T] [layer L]
+//   tug TugFore|TugAft at X,Y tugShift S
+//   mark port|starboard at X,Y
+//   windsock at X,Y                                          at most once
+//
+// SIDES are top, bottom, left, right (in the piece's own frame) or all. Looks: quay, grass, sand,
+// rock, forest. Tags: ShipCol (a collision, the default) or FaultCol (ends the level). Layers by
+// name, "Gate" by default. A quay has no edges unless given, a pier has edges all round.
+
+/// <summary>Reads harbour data files; a malformed file fails with its name and the line.</summary>
+public static class HarbourReader
+{
+    private static readonly string[] BoxKeys = ["at", "size", "angle"];
+    private static readonly string[] PieceKeys = [.. BoxKeys, "look", "edges", "fenders", "tag", "layer"];
+
+    private static readonly Dictionary<string, string> Looks = new()
+    {
+        ["quay"] = "quay",
+        ["grass"] = "bank1",
+        ["sand"] = "bank2",
+        ["rock"] = "bank3",
+        ["forest"] = "bank4",
+    };
+
+    private static readonly Dictionary<string, PieceKind> PieceKinds = new()
+    {
+        ["quay"] = PieceKind.Quay,
+        ["pier"] = PieceKind.Pier,
+        ["obstacle"] = PieceKind.Obstacle,
+        ["land"] = PieceKind.Land,
+    };
+
+    private static bool? TakesName(string kind) => kind switch
+    {
+        "gate" or "area" or "tug" or "mark" => true,
+        "settings" or "start" or "windsock" => false,
+        _ => PieceKinds.ContainsKey(kind) ? true : null,
+    };
+
+    public static HarbourData Read(string source, string text)
+    {
+        var h = new Collected();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = HarbourLine.Parse(source, i + 1, lines[i].TrimEnd('\r'), TakesName);
+            if (line != null) ReadLine(line, h);
+        }
+        return new HarbourData
+        {
+            Source = source,
+            CameraSize = h.cameraSize,
+            ZoomOut = h.zoomOut,
+            ShipStart = h.start ?? throw Missing(source, "start"),
+            TargetGate = h.targetGate ?? throw Missing(source, "gate TargetGate"),
+            OtherGate = h.otherGate ?? throw Missing(source, "gate OtherGate"),
+            Departure = h.departure ?? throw Missing(source, "area Departure"),
+            DepartureExit = h.departureExit ?? throw Missing(source, "area DepartureExit"),
+            Pieces = h.pieces.Count > 0 ? h.pieces : throw Missing(source, "any quay, pier, obstacle or land"),
+            Tugs = h.tugs,
+            Marks = h.marks,
+            WindSock = h.windSock,
+        };
+    }
+
+    private static HarbourFormatException Missing(string source, string what) => new(source, 0, $"has no {what}");
+
+    private static void ReadLine(HarbourLine line, Collected h)
+    {
+        switch (line.Kind)
+        {
+            case "settings":
+                line.Allow("cameraSize", "zoomOut");
+                Once(line, h.settingsSeen);
+                h.settingsSeen = true;
+                h.cameraSize = line.Number("cameraSize");
+                if (h.cameraSize <= 0) throw line.Fail("cameraSize must be above 0");
+                h.zoomOut = line.Number("zoomOut", 0);
+                break;
+            case "start":
+                line.Allow("at", "heading");
+                Once(line, h.start != null);
+                h.start = new HarbourPose(line.Pair("at"), line.Number("heading"));
+                break;
+            case "gate":
+                line.Allow("at", "angle");
+                var gate = new HarbourPose(line.Pair("at"), line.Number("angle"));
+                switch (line.Name)
+                {
+                    case "TargetGate": Once(line, h.targetGate != null); h.targetGate = gate; break;
+                    case "OtherGate": Once(line, h.otherGate != null); h.otherGate = gate; break;
+                    default: throw line.Fail($"a gate is TargetGate or OtherGate, not \"{line.Name}\"");
+                }
+                break;
+            case "area":
+                line.Allow(BoxKeys);
+                var box = Box(line);
+                switch (line.Name)
+                {
+                    case "Departure": Once(line, h.departure != null); h.departure = box; break;
+                    case "DepartureExit": Once(line, h.departureExit != null); h.departureExit = box; break;
+                    default: throw line.Fail($"an area is Departure or DepartureExit, not \"{line.Name}\"");
+                }
+                break;
+            case "tug":
+                line.Allow("at", "tugShift");
+                if (line.Name is not ("TugFore" or "TugAft")) throw line.Fail($"a tug is TugFore or TugAft, not \"{line.Name}\"");
+                if (h.tugs.Exists(t => t.Name == line.Name)) throw line.Fail($"{line.Name} is placed twice");
+                h.tugs.Add(new TugPlacement(line.Name, line.Pair("at"), line.Number("tugShift")));
+                break;
+            case "mark":
+                line.Allow("at");
+                if (line.Name is not ("port" or "starboard")) throw line.Fail($"a mark is port or starboard, not \"{line.Name}\"");
+                h.marks.Add(new MarkPlacement(line.Name == "port", line.Pair("at")));
+                break;
+            case "windsock":
+                line.Allow("at");
+                Once(line, h.windSock != null);
+                h.windSock = line.Pair("at");
+                break;
+            default:
+                h.pieces.Add(Piece(line, PieceKinds[line.Kind]));
+                break;
+        }
+    }
+
+    private static void Once(HarbourLine line, bool seen)
+    {
+        if (seen) throw line.Fail($"{line.Kind}{(line.Name.Length > 0 ? " " + line.Name : "")} is given twice");
+    }
+
+    private static HarbourBox Box(HarbourLine line) => new(line.Pair("at"), line.PositiveSize("size"), line.Number("angle", 0));
+
+    private static HarbourPiece Piece(HarbourLine line, PieceKind kind)
+    {
+        line.Allow(PieceKeys);
+        var look = line.Word("look", kind switch { PieceKind.Quay or PieceKind.Pier => "quay", PieceKind.Land => "grass", _ => "rock" });
+        if (!Looks.TryGetValue(look, out var picture)) throw line.Fail($"unknown look \"{look}\" (looks are {string.Join(", ", Looks.Keys)})");
+        var tag = line.Word("tag", Tags.ShipCol);
+        if (tag is not (Tags.ShipCol or Tags.FaultCol)) throw line.Fail($"a piece's tag is {Tags.ShipCol} or {Tags.FaultCol}, not \"{tag}\"");
+        var layerName = line.Word("layer", "Gate");
+        int layer = Layers.NameToLayer(layerName);
+        if (layer < 0) throw line.Fail($"unknown layer \"{layerName}\"");
+        var edges = line.Words("edges").Length > 0 ? Sides(line, "edges") : kind == PieceKind.Pier ? PieceSides.All : PieceSides.None;
+        return new HarbourPiece(kind, line.Name, Box(line), picture, edges, Sides(line, "fenders"), tag, layer);
+    }
+
+    private static PieceSides Sides(HarbourLine line, string key)
+    {
+        var sides = PieceSides.None;
+        foreach (var word in line.Words(key))
+            sides |= word switch
+            {
+                "top" => PieceSides.Top,
+                "bottom" => PieceSides.Bottom,
+                "left" => PieceSides.Left,
+                "right" => PieceSides.Right,
+                "all" => PieceSides.All,
+                _ => throw line.Fail($"{key}: \"{word}\" is not top, bottom, left, right or all"),
+            };
+        return sides;
+    }
+
+    /// <summary>What the lines have given so far.</summary>
+    private sealed class Collected
+    {
+        public bool settingsSeen;
+        public float cameraSize = 100f, zoomOut;
+        public HarbourPose? start, targetGate, otherGate;
+        public HarbourBox? departure, departureExit;
+        public Vector2? windSock;
+        public readonly List<HarbourPiece> pieces = new();
+        public readonly List<TugPlacement> tugs = new();
+        public readonly List<MarkPlacement> marks = new();
+    }
+}

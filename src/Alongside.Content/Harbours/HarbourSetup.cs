@@ -1,0 +1,42 @@
+using Alongside.Engine;
+using Alongside.Game.CameraScenery;
+using Alongside.Game.State;
+
+namespace Alongside.Content.Harbours;
+
+/// <summary>
+/// On the harbour of a campaign scene, awake after the game state and before the ship and the
+/// panel read it: a level started on its own (straight from the command line) plays as level 1's
+/// voyage of this scene, the level index follows the scene, the wind sock shows the voyage's
+/// wind, and the exit is marked only for a departure.
+/// </summary>
+public sealed class HarbourSetup : Component
+{
+    public const string ExitMarkName = "ExitMark";
+    /// <summary>Scene index minus this is the first campaign level played in the scene.</summary>
+    public const int FirstCampaignScene = 4;
+    /// <summary>Entry L of the game state's scene table plus this is the scene of level L.</summary>
+    private const int SceneTableOffset = 3;
+
+    public int sceneIndex;
+
+    protected override void Awake()
+    {
+        var state = GameManager.Instance;
+        if (state.propellerNumber == 0)
+        {
+            state.propellerNumber = 1;
+            state.arrive = true;
+            state.isDay = true;
+        }
+        // Scenes 24 to 43 serve two levels each: a level index that already names this scene stays.
+        int level = state.campLevelIndex;
+        bool namesThisScene = level >= 0 && level < state.sceneIndexEasy.Length && state.sceneIndexEasy[level] + SceneTableOffset == sceneIndex;
+        if (!namesThisScene) state.campLevelIndex = sceneIndex - FirstCampaignScene;
+
+        var sock = GetComponentInChildren<WindCone>();
+        if (sock != null) sock.wind = state.weather;
+        bool departure = !state.arrive && !state.portToPort;
+        Transform.Find("DepartureExit/" + ExitMarkName)?.GameObject.SetActive(departure);
+    }
+}

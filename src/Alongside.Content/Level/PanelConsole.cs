@@ -1,0 +1,32 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// The console along the bottom of the screen. Its left end (air gauge, telegraphs, helm) keeps
+/// to the left edge and the thrusters to the right edge, so a wider window only widens the gap
+/// between them; the canvas scales between the window's width and height, so a 4:3 window still
+/// fits it.
+/// </summary>
+internal static class PanelConsole
+{
+    public const float HelmX = 450;
+
+    public static void Build(PanelContext p)
+    {
+        var console = PanelUi.Node(p.Canvas, "Console", PanelUi.BottomLeft, PanelUi.BottomCentre, Vector2.Zero, new Vector2(0, PanelBuilder.ConsoleHeight));
+        var rect = console.GetComponent<RectTransform>()!;
+        rect.AnchorMax = PanelUi.BottomRight;
+        PanelUi.Picture(console, PanelUi.Art.Get("panelBackground"), new Color(0.55f, 0.58f, 0.62f), catchesPointer: true);
+        var edge = PanelUi.Node(console.Transform, "Edge", PanelUi.TopLeft, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3));
+        edge.GetComponent<RectTransform>()!.AnchorMax = PanelUi.TopRight;
+        PanelUi.Picture(edge, null, new Color(0.62f, 0.66f, 0.7f));
+
+        PanelTelegraph.Build(p, console.Transform);
+        PanelHelm.Build(p, console.Transform, HelmX);
+        PanelThrusters.Build(p, console.Transform);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// The helm: the rudder angle indicator with its port and starboard fills, the midships button,
+/// and the wheel with a drag area on each half.
+/// </summary>
+internal static class PanelHelm
+{
+    private const float Width = 350, Height = 206;
+    private const float DialX = 84, DialY = 114, DialSize = 140;
+    private const float WheelX = 258, WheelY = 100, WheelSize = 168;
+
+    public static void Build(PanelContext p, Transform console, float x)
+    {
+        var panel = p.Panel;
+        var helm = PanelUi.Plate(console, "Helm", x, 8, Width, Height, "HELM");
+        panel.rudderPanel = helm;
+
+        var dial = PanelUi.At(helm.Transform, "Rudder Indicator", DialX, DialY, DialSize, DialSize);
+        PanelUi.Picture(dial, PanelPictures.RudderDial, Color.White);
+        panel.rudderSliderPort = RudderFill(dial.Transform, "Rudder Port", PanelUi.Warning, counterClockwise: true);
+        panel.rudderSliderStbd = RudderFill(dial.Transform, "Rudder Stbd", new Color(0.25f, 0.95f, 0.4f), counterClockwise: false);
+        DialLabels(dial.Transform);
+        PanelUi.Label(helm.Transform, "Rudder Caption", DialX - 50, DialY - 52, 100, 14, "RUDDER", 9, PanelUi.Dim);
+        PanelUi.Button(helm.Transform, "RudderZero", DialX - 56, 14, 112, 26, "MIDSHIPS", panel.RudderZero, 11);
+
+        var wheel = PanelUi.At(helm.Transform, "Wheel", WheelX, WheelY, WheelSize, WheelSize);
+        PanelUi.Picture(wheel, "wheel");
+        panel.wheel = wheel;
+        TurnArea(helm.Transform, "TurnButton Port", WheelX - WheelSize / 2, isStbd: false);
+        TurnArea(helm.Transform, "TurnButton Stbd", WheelX, isStbd: true);
+        var caption = PanelUi.At(helm.Transform, "Wheel Caption", WheelX, WheelY, WheelSize, 60);
+        PanelUi.Picture(caption, null, new Color(0, 0, 0, 0.6f));
+        panel.wheelCaption = PanelUi.Label(caption, "", 13, PanelUi.Amber);
+        caption.SetActive(false);
+    }
+
+    /// <summary>
+    /// One side's indicator: a ring over the dial's band filled from the top by the actual rudder
+    /// angle, a third of a turn at hard over, as the steering gear sets the slider.
+    /// </summary>
+    private static Slider RudderFill(Transform dial, string name, Color colour, bool counterClockwise)
+    {
+        var g = PanelUi.Fill(dial, name);
+        var slider = g.AddComponent<Slider>();
+        slider.Interactable = false;
+        var ring = PanelUi.Fill(g.Transform, "Fill");
+        var image = PanelUi.Picture(ring, PanelPictures.Ring, colour);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillStartAngle = 90;
+        image.FillFromEnd = counterClockwise;
+        image.FillAmount = 0;
+        slider.FillRect = ring.GetComponent<RectTransform>();
+        return slider;
+    }
+
+    /// <summary>Degrees at 20 and 40 each side, where the dial marks them.</summary>
+    private static void DialLabels(Transform dial)
+    {
+        foreach (var deg in new[] { -40, -20, 20, 40 })
+        {
+            var a = (90 + deg * PanelPictures.RudderArcPerDegree) * MathF.PI / 180;
+            var at = new Vector2(DialSize / 2) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * DialSize * 0.27f;
+            PanelUi.Label(PanelUi.At(dial, "Mark " + deg, at.X, at.Y, 24, 12), Math.Abs(deg).ToString(System.Globalization.CultureInfo.InvariantCulture), 9,
+                deg > 0 ? new Color(1f, 0.55f, 0.5f) : new Color(0.55f, 1f, 0.65f));
+        }
+    }
+
+    private static void TurnArea(Transform helm, string name, float x, bool isStbd)
+    {
+        var g = PanelUi.Box(helm, name, x, WheelY - WheelSize / 2, WheelSize / 2, WheelSize);
+        g.AddComponent<DragArea>();
+        g.AddComponent<TurnButton>().isStbd = isStbd;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Alongside.Content.Art;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// The few panel pictures whose scale is set by the panel's own logic (the rudder indicator's arc,
+/// the compass card of the wind gauge) or that only the panel uses; drawn once per run.
+/// </summary>
+internal static class PanelPictures
+{
+    private const float Deg = MathF.PI / 180;
+
+    /// <summary>Degrees of arc per degree of rudder: the indicators fill a third of a turn at hard over.</summary>
+    public const float RudderArcPerDegree = 3;
+
+    private static readonly Lazy<Picture> rudderDial = new(DrawRudderDial);
+    private static readonly Lazy<Picture> ring = new(DrawRing);
+    private static readonly Lazy<Picture> compassCard = new(DrawCompassCard);
+    private static readonly Lazy<Picture> target = new(DrawTarget);
+    private static readonly Lazy<Picture> rivet = new(DrawRivet);
+
+    /// <summary>The rudder angle indicator's face, 256 square about its centre: port (red) counter-clockwise from the top, starboard (green) clockwise, marks every 5°.</summary>
+    public static Picture RudderDial => rudderDial.Value;
+
+    /// <summary>A white ring lying over the rudder dial's band, for the indicators' radial fills.</summary>
+    public static Picture Ring => ring.Value;
+
+    /// <summary>The wind gauge's compass card: a mark every 10°, longer every 45°, north at the top.</summary>
+    public static Picture CompassCard => compassCard.Value;
+
+    /// <summary>The follow button's icon, white so the button's colour shows.</summary>
+    public static Picture Target => target.Value;
+
+    /// <summary>A screw head for the corners of the panel's plates.</summary>
+    public static Picture Rivet => rivet.Value;
+
+    /// <summary>Inner and outer radius of the ring, in the 256 pixels of the dial.</summary>
+    public const float RingInner = 78, RingOuter = 94;
+
+    private static Picture DrawRudderDial()
+    {
+        var (p, c) = PanelArt.Panel("rudderDial", 256, 256);
+        var o = new Vector2(128, 128);
+        PanelArt.Bezel(c, o, 124, 110, chrome: true);
+        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-20, 20), 140, Tint.Hex("#23272C"), PanelArt.Face));
+        float span = 40 * RudderArcPerDegree;
+        c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90) * Deg, (90 + span) * Deg), Tint.Alpha(PanelArt.AsternRed, 0.35f));
+        c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90 - span) * Deg, 90 * Deg), Tint.Alpha(PanelArt.AheadGreen, 0.35f));
+        for (int deg = -40; deg <= 40; deg += 5)
+        {
+            float a = (90 + deg * RudderArcPerDegree) * Deg;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            bool major = deg % 10 == 0;
+            float inner = major ? 96 : 100;
+            c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * 108, o.Y + d.Y * 108, major ? 3 : 1.6f, PanelArt.Cream, LineCap.Butt);
+        }
+        c.Line(o.X, o.Y + 70, o.X, o.Y + 108, 3, PanelArt.StopYellow, LineCap.Butt);
+        PanelArt.Hub(c, o, 14);
+        PanelArt.Glass(c, o, 110);
+        return p;
+    }
+
+    private static Picture DrawRing()
+    {
+        var (p, c) = PanelArt.Panel("rudderRing", 256, 256);
+        c.Fill(new Shape().AddCircle(128, 128, RingOuter).AddCircle(128, 128, RingInner), Color.White, FillRule.EvenOdd);
+        return p;
+    }
+
+    private static Picture DrawCompassCard()
+    {
+        var (p, c) = PanelArt.Panel("compassCard", 192, 192);
+        var o = new Vector2(96, 96);
+        PanelArt.Bezel(c, o, 92, 82);
+        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Tint.Hex("#23272C"), PanelArt.Face));
+        for (int deg = 0; deg < 360; deg += 10)
+        {
+            float a = deg * Deg;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            bool cardinal = deg % 90 == 0, major = deg % 45 == 0;
+            float inner = cardinal ? 58 : major ? 64 : 70;
+            c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * 78, o.Y + d.Y * 78, major ? 2.6f : 1.2f, cardinal ? PanelArt.Brass : PanelArt.Cream, LineCap.Butt);
+        }
+        c.Fill(new Shape().AddPolygon([new(96, 80), new(90, 64), new(102, 64)]), PanelArt.AsternRed);
+        PanelArt.Glass(c, o, 82);
+        return p;
+    }
+
+    private static Picture DrawTarget()
+    {
+        var (p, c) = PanelArt.Panel("target", 64, 64);
+        c.Stroke(new Shape().AddCircle(32, 32, 18), 5, Color.White);
+        c.FillCircle(32, 32, 5, Color.White);
+        foreach (var (x0, y0, x1, y1) in new[] { (32f, 2f, 32f, 16f), (32f, 48f, 32f, 62f), (2f, 32f, 16f, 32f), (48f, 32f, 62f, 32f) })
+            c.Line(x0, y0, x1, y1, 5, Color.White, LineCap.Butt);
+        return p;
+    }
+
+    private static Picture DrawRivet()
+    {
+        var (p, c) = PanelArt.Panel("rivet", 16, 16);
+        c.FillCircle(8.6f, 7.2f, 5.5f, new Color(0, 0, 0, 0.45f));
+        c.FillCircle(8, 8, 5, Paint.Radial(new Vector2(6.5f, 9.5f), 7, Tint.Hex("#C9CED3"), Tint.Hex("#4A5158")));
+        c.Line(5, 8, 11, 8, 1.2f, Tint.Alpha(Tint.Hex("#1B1F24"), 0.8f), LineCap.Butt);
+        return p;
+    }
+}

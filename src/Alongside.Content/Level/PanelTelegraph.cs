@@ -1,0 +1,124 @@
+using Alongside.Engine;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// The left of the console: the starting-air gauge, the port (or only) telegraph, the starboard
+/// telegraph with the lock and its chain, and the engine panels of the classes that are not
+/// commanded by telegraph.
+/// </summary>
+internal static class PanelTelegraph
+{
+    private const float PlateY = 8, PlateHeight = 206, RowHeight = 19.5f, FirstRowTop = 184;
+    private const float AirX = 8, AirWidth = 104, PortX = 116, PortWidth = 146, StbdX = 266, StbdWidth = 166;
+    /// <summary>Where a column's lamps begin on its plate, and the buttons after them.</summary>
+    private const float PortColumn = 14, StbdColumn = 34, ButtonOffset = 18, ButtonWidth = 104, ButtonHeight = 18;
+
+    private static readonly string[] Captions =
+        { "FULL AHEAD", "HALF AHEAD", "SLOW AHEAD", "D.SLOW AHEAD", "STOP", "D.SLOW ASTERN", "SLOW ASTERN", "HALF ASTERN", "FULL ASTERN" };
+
+    /// <summary>Unlit buttons: green ahead, amber stop, red astern; a lit one turns white (stop: yellow).</summary>
+    private static Color Unlit(int index) => index < TelegraphManager.StopIndex
+        ? new Color(0.5f, 0.7f, 0.55f)
+        : index == TelegraphManager.StopIndex ? new Color(0.72f, 0.66f, 0.4f) : new Color(0.78f, 0.52f, 0.48f);
+
+    public static void Build(PanelContext p, Transform console)
+    {
+        AirGauge(p, console);
+        var port = PanelUi.Plate(console, "Port Telegraph", PortX, PlateY, PortWidth, PlateHeight, "ENGINE");
+        p.Panel.portTelegraphPanel = port;
+        Column(p, port.Transform, PortColumn, side: 0);
+        ScrewIcon(port.Transform, "Screw 0", PortWidth - 14);
+
+        var stbd = PanelUi.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
+        p.Panel.stbdTelegraphPanel = stbd;
+        Column(p, stbd.Transform, StbdColumn, side: 1);
+        ScrewIcon(stbd.Transform, "Screw 1", StbdWidth - 14);
+        PanelUi.Button(stbd.Transform, "Lock", 4, 120, 26, 44, "LOCK", p.Panel.Lock, 7, light: true);
+        // The chain couples the two STOP buttons across the gap between the rows.
+        var stopY = RowY(TelegraphManager.StopIndex) + ButtonHeight / 2;
+        var chainFrom = PortX + PortColumn + ButtonOffset + ButtonWidth - StbdX;
+        var chain = PanelUi.At(stbd.Transform, "Chain", (chainFrom + StbdColumn) / 2, stopY, StbdColumn - chainFrom, 9);
+        PanelUi.Picture(chain, "chain");
+        p.Panel.chainLine = chain;
+        // On the twin-screw ship the first telegraph is the port engine's.
+        var portTitle = PanelUi.Box(stbd.Transform, "Port Title", PortX + 2 - StbdX, PlateHeight - 19, PortWidth - 4 - 22, 17);
+        PanelUi.Picture(portTitle, null, PanelUi.TitleBand);
+        PanelUi.Label(portTitle, "PORT", 10, PanelUi.Dim);
+
+        p.Panel.azimuthPanel = EnginePanel(console, "Azimuth Panel", AirX, "POD CONTROLS", 0);
+        p.Panel.titanicPanel = EnginePanel(console, "Titanic Panel", AirX, "THREE-SCREW TELEGRAPH", 3);
+        p.Panel.queenPanel = EnginePanel(console, "Queen Panel", AirX, "FOUR-SCREW TELEGRAPH", 0);
+        p.Panel.pitchPan = EnginePanel(console, "Pitch Panel", PortX, "PITCH CONTROL", 0);
+    }
+
+    private static float RowY(int index) => FirstRowTop - RowHeight * (index + 1) + (RowHeight - ButtonHeight) / 2;
+
+    /// <summary>The nine order buttons of one engine, each with its lamp; STOP starts lit.</summary>
+    private static void Column(PanelContext p, Transform plate, float x, int side)
+    {
+        var panel = p.Panel;
+        var orders = new Action<int>[] { panel.FAH, panel.HAH, panel.SAH, panel.DSAH, panel.STOP, panel.DSAS, panel.SAS, panel.HAS, panel.FAS };
+        var buttons = side == 0 ? panel.telegraphButton : panel.telegraphButtonStbd;
+        var lamps = side == 0 ? panel.telegraphButtonOn : panel.telegrButtonStbdOn;
+        for (int k = 0; k < 9; k++)
+        {
+            int index = k;
+            var y = RowY(k);
+            var lamp = PanelUi.At(plate, "Lamp", x + 8, y + ButtonHeight / 2, 16, 16);
+            PanelUi.Picture(lamp, "lamp");
+            var lit = PanelUi.Fill(lamp.Transform, "Lit", -4);
+            PanelUi.Picture(lit, "lampLit");
+            lit.SetActive(k == TelegraphManager.StopIndex);
+            lamps[k] = lit;
+
+            var button = PanelUi.Box(plate, PanelKeys.OrderNames[k] + " " + side, x + ButtonOffset, y, ButtonWidth, ButtonHeight);
+            var face = PanelUi.Picture(button, PanelUi.Art.Get("telegraphButton"), Unlit(k), catchesPointer: true);
+            button.AddComponent<Button>().OnClick.AddListener(() => orders[index](side));
+            var caption = index < TelegraphManager.StopIndex ? new Color(0.05f, 0.25f, 0.1f)
+                : index == TelegraphManager.StopIndex ? PanelUi.Ink : new Color(0.35f, 0.06f, 0.04f);
+            PanelUi.Label(PanelUi.Fill(button.Transform, "Caption"), Captions[k], 9, caption);
+            buttons[k] = button;
+            if (k != TelegraphManager.StopIndex) continue;
+            face.Color = panel.yellowOff;
+            if (side == 0) panel.buttonOld = Unlit(k);
+            else panel.buttonOldStbd = Unlit(k);
+        }
+    }
+
+    /// <summary>The engine's screw, which the engine model turns and colours by its revolutions.</summary>
+    private static void ScrewIcon(Transform plate, string name, float cx) =>
+        PanelUi.Picture(PanelUi.At(plate, name, cx, PlateHeight - 10.5f, 16, 16), "screwIcon");
+
+    private static void AirGauge(PanelContext p, Transform console)
+    {
+        var panel = p.Panel;
+        var plate = PanelUi.Plate(console, "Air Gauge", AirX, PlateY, AirWidth, PlateHeight, "START AIR");
+        panel.airGauge = plate;
+        var gauge = PanelUi.At(plate.Transform, "Gauge", AirWidth / 2, 128, 92, 92);
+        PanelUi.Picture(gauge, "gauge");
+        var needle = PanelUi.At(gauge.Transform, "Needle", 46, 46, 9, 75);
+        PanelUi.Picture(needle, "needle");
+        needle.Transform.LocalRotation = TelegraphManager.AirNeedleAngle(panel.airPress);
+        panel.airNeedle = needle;
+        var window = PanelUi.Screen(plate.Transform, "Pressure", 14, 40, AirWidth - 28, 38);
+        panel.presText = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), InstrumentText.Pressure(panel.airPress), 26, InstrumentText.Positive);
+        panel.barText = PanelUi.Label(plate.Transform, "Unit", 14, 20, AirWidth - 28, 16, "BAR", 11, InstrumentText.Positive);
+    }
+
+    /// <summary>The place of an engine panel that comes later, saying so, so that no dead control is left.</summary>
+    private static GameObject EnginePanel(Transform console, string name, float x, string what, int screws)
+    {
+        var width = PortX + PortWidth + 4 + StbdWidth - x;
+        var plate = PanelUi.Plate(console, name, x, PlateY, width, PlateHeight, what);
+        PanelUi.Label(plate.Transform, "Caption", 10, 80, width - 20, 60, what + ":\nNOT YET FITTED", 17, PanelUi.Amber);
+        PanelUi.Label(plate.Transform, "Note", 10, 46, width - 20, 24, "This ship's engine panel comes with a later version.", 10, PanelUi.Dim);
+        // The three-screw liner's screws live on its own panel (engine model positions 2 to 4).
+        for (int k = 0; k < screws; k++)
+            PanelUi.Picture(PanelUi.At(plate.Transform, $"Screw {k + 2}", width / 2 + (k - 1) * 40, 150, 28, 28), "screwIcon");
+        return plate;
+    }
+}

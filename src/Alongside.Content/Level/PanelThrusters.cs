@@ -1,0 +1,66 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// The thruster plate at the right end of the console: a sideways slider for the bow and one for
+/// the stern, stop in the middle and to port on the left, each with its screw and its zero
+/// button. The ship hides the slider of a thruster it does not have, uncovering a note saying so.
+/// </summary>
+internal static class PanelThrusters
+{
+    private const float Width = 236, Height = 206, RowHeight = 88, TrackWidth = 150, TrackHeight = 30;
+
+    public static void Build(PanelContext p, Transform console)
+    {
+        var panel = p.Panel;
+        var plate = PanelUi.Plate(console, "Thrusters", PanelUi.BottomRight, PanelUi.BottomRight, new Vector2(-8, 8), new Vector2(Width, Height), "THRUSTERS");
+        var bow = Row(plate.Transform, 96, "BOW", "Thruster", "ThrusterZero", "ThrusterScrew", panel.ThrusterZero, out var bowScrew, out var bowZero);
+        var stern = Row(plate.Transform, 6, "STERN", "SternThrusterSlider", "SternThrusterZero", "SternThrusterScrew", panel.SternThrusterZero, out var sternScrew, out var sternZero);
+        panel.thrusterSlider = bow;
+        panel.sternThrusterSlider = stern;
+        panel.thrusterPropeller = bowScrew;
+        panel.sternThrusterPropeller = sternScrew;
+        panel.thrusterPowerOff = bowZero;
+        panel.sternThrusterPowerOff = sternZero;
+        bow.OnValueChanged.AddListener(_ => panel.ThrusterChanged());
+        stern.OnValueChanged.AddListener(_ => panel.SternThrusterChanged());
+    }
+
+    private static Slider Row(Transform plate, float y, string which, string sliderName, string zeroName, string screwName, Action zero,
+        out GameObject screw, out GameObject zeroButton)
+    {
+        PanelUi.Label(plate, which + " Not Fitted", 8, y, Width - 16, RowHeight, "NO " + which + " THRUSTER", 11, PanelUi.Dim);
+
+        var group = PanelUi.Box(plate, sliderName, 6, y, Width - 12, RowHeight);
+        // The group's backing lets the pointer through to the plate: only the track and knob work the slider.
+        PanelUi.Picture(PanelUi.Fill(group.Transform, "Backing"), PanelUi.Art.Get("panelBackground"), PanelUi.PlateTint);
+        PanelUi.Label(group.Transform, "Name", 6, RowHeight - 20, 120, 16, which + " THRUSTER", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
+        var slider = group.AddComponent<Slider>();
+        slider.Direction = SliderDirection.RightToLeft;
+
+        var track = PanelUi.Box(group.Transform, "Track", 8, 30, TrackWidth, TrackHeight);
+        var groove = PanelUi.At(track.Transform, "Groove", TrackWidth / 2, TrackHeight / 2, TrackHeight, TrackWidth + 12);
+        PanelUi.Picture(groove, PanelUi.Art.Get("sliderTrack"), Color.White, catchesPointer: true);
+        groove.Transform.LocalRotation = 90;
+        var handle = PanelUi.Fill(track.Transform, "Handle");
+        handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(22, 0);
+        var knob = PanelUi.At(handle.Transform, "Knob", 11, TrackHeight / 2, 40, 24);
+        PanelUi.Picture(knob, PanelUi.Art.Get("sliderKnob"), Color.White, catchesPointer: true);
+        knob.Transform.LocalRotation = 90;
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.SetValueWithoutNotify(0.5f);
+        PanelUi.Label(group.Transform, "Port", 8, 14, 60, 14, "\u2190 PORT", 9, new Color(1f, 0.55f, 0.5f), TextAlignment.MiddleLeft);
+        PanelUi.Label(group.Transform, "Stbd", TrackWidth - 52, 14, 60, 14, "STBD \u2192", 9, new Color(0.55f, 1f, 0.65f), TextAlignment.MiddleRight);
+
+        screw = PanelUi.At(group.Transform, screwName, TrackWidth + 38, 56, 34, 34);
+        PanelUi.Picture(screw, "screwIcon");
+        zeroButton = PanelUi.Button(group.Transform, zeroName, TrackWidth + 16, 8, 46, 22, "STOP", zero, 9).GameObject;
+        zeroButton.SetActive(false);
+        return slider;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Alongside.Content.Sound;
+using Alongside.Engine;
+using Alongside.Engine.Audio;
+using Alongside.Engine.Mathematics;
+using Alongside.Engine.Physics;
+using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+using Alongside.Game.Ship;
+using Alongside.Game.State;
+
+namespace Alongside.Content.Level;
+
+/// <summary>
+/// One ship of a class in calm water, with the real hull dynamics and engine model, driven
+/// directly (engine orders, rudder, bow thruster slider, wind) instead of through the bridge
+/// panel. The panel the ship reads is a stand-in that is never woken, so only the trial moves its
+/// values; it keeps the ship's bell. The water is open unless the trial lays out a harbour. The
+/// ship starts at rest at the origin heading east (a departure starts it alongside its berth).
+/// </summary>
+public sealed class SeaTrial
+{
+    public const float FrameTime = 1f / 60f;
+    /// <summary>Full ahead of the four-screw liners' levers, and their lever response (their own engine model comes later).</summary>
+    private const float LinerFullAhead = 120f, LinerResponse = 10f;
+
+    private readonly int propellerNumber;
+    private float linerOrder;
+
+    /// <param name="voyage">Settles the game state beyond the class (an arrival by day without thrusters or tugs).</param>
+    /// <param name="harbour">Lays out what the ship finds at creation ("TargetGate", "Departure", …).</param>
+    public SeaTrial(int propellerNumber, bool bowThruster = false, int seed = 1,
+        Action<GameManager>? voyage = null, Action<GameWorld>? harbour = null)
+    {
+        this.propellerNumber = propellerNumber;
+        World = new GameWorld(seed: seed) { RethrowErrors = true };
+        World.Scenes.Catalog = new Waters(propellerNumber, bowThruster, voyage, harbour);
+        World.Scenes.LoadNow(0);
+        var ship = World.Find("Ship")!;
+        Ship = ship.GetComponent<ShipMoving>()!;
+        Body = ship.GetComponent<Rigidbody>()!;
+        Engine = World.Find("Tacho Manager")!.GetComponent<TachoManager>()!;
+        Panel = Ship.telegraphManager!;
+        BowThruster = World.Find("Thruster")?.GetComponent<Slider>();
+        Order(0);
+    }
+
+    public GameWorld World { get; }
+    public ShipMoving Ship { get; }
+    public Rigidbody Body { get; }
+    public TachoManager Engine { get; }
+    public TelegraphManager Panel { get; }
+    /// <summary>The bow thruster slider, when the trial fits one.</summary>
+    public Slider? BowThruster { get; }
+    /// <summary>Simulated seconds since the trial began.</summary>
+    public float Seconds { get; private set; }
+
+    /// <summary>Length of the drawn hull in world units.</summary>
+    public float HullLength => Ship.GetComponent<Engine.Rendering.SpriteRenderer>()!.Size.X * Ship.Transform.LocalScale.X;
+
+    public Vector2 Position => Body.WorldCenterOfMass;
+
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / FrameTime);
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    public void Frame()
+    {
+        World.Tick(FrameTime);
+        Seconds += FrameTime;
+        if (propellerNumber is 7 or 9 or 10)
+            for (int i = 0; i < 4; i++) Ship.nGiven[i] = GameMath.MoveTowards(Ship.nGiven[i], linerOrder, LinerResponse * FrameTime);
+    }
+
+    /// <summary>The class's full ahead (+1), stop (0) or full astern (−1), as its engine controls would order it.</summary>
+    public void Order(int direction)
+    {
+        var nSet = Engine.nSet;
+        switch (propellerNumber)
+        {
+            case 1 or 6:
+                nSet[0] = 85 * direction;
+                break;
+            case 2:
+                nSet[0] = nSet[1] = 85 * direction;
+                break;
+            case 4:
+                // The turbine runs only while both wing engines are at 90 ahead or more.
+                nSet[0] = nSet[1] = LinerFullAhead * direction;
+                nSet[2] = direction > 0 ? 2 * LinerFullAhead / 1.7f : 0;
+                break;
+            case 8:
+                Panel.pitch = direction;
+                break;
+            case 3 or 5:
+                Panel.azThrottle = Panel.azThrottlePort = direction == 0 ? 0 : 100;
+                SetPods(direction >= 0 ? 180 : 0);
+                break;
+            case 7 or 9 or 10:
+                linerOrder = LinerFullAhead * direction;
+                break;
+        }
+    }
+
+    /// <summary>Puts the ship at <paramref name="speed"/> with its engines already turning at full ahead.</summary>
+    public void AtFullAhead(float speed)
+    {
+        Order(1);
+        Array.Copy(Engine.nSet, Engine.nCurrent, Engine.nSet.Length);
+        if (propellerNumber is 7 or 9 or 10) Array.Fill(Ship.nGiven, linerOrder);
+        Body.Velocity = Ship.Transform.Right * speed;
+    }
+
+    /// <summary>Helm to port (positive) or starboard in degrees; pod ships turn their pods instead.</summary>
+    public void Helm(float angle)
+    {
+        if (propellerNumber is 3 or 5) SetPods(180 - angle);
+        else Ship.rudderAngle = angle;
+    }
+
+    private void SetPods(float angle)
+    {
+        foreach (var pod in (GameObject?[])[Panel.azimuthPropeller, Panel.azimuthPropellerPort])
+            if (pod != null) pod.Transform.Rotation = angle;
+    }
+
+    /// <summary>The water: the game state, the harbour if any, the stand-in panel, the thruster sliders, the ship and its engine model.</summary>
+    private sealed class Waters(int propellerNumber, bool bowThruster, Action<GameManager>? voyage, Action<GameWorld>? harbour) : ISceneCatalog
+    {
+        public int Count => 1;
+        public string NameOf(int index) => "SeaTrial";
+
+        public void Build(int index, GameWorld world)
+        {
+            var game = new GameObject(world, "GameManager").AddComponent<GameManager>();
+            game.propellerNumber = propellerNumber;
+            game.arrive = true;
+            game.isDay = true;
+            game.thruster = bowThruster;
+            game.tugNumber = 0;
+            voyage?.Invoke(game);
+            harbour?.Invoke(world);
+
+            var panel = new GameObject(world, "Trial Panel");
+            var standIn = panel.AddComponent<TelegraphManager>();
+            var bell = new GameObject(world, "Ship's Bell").AddComponent<AudioSource>();
+            bell.Clip = GameSounds.Get("shipBell");
+            standIn.ryndaSound = bell;
+            standIn.azimuthPropeller = new GameObject(world, "Pod", panel.Transform);
+            standIn.azimuthPropellerPort = new GameObject(world, "PodPort", panel.Transform);
+            panel.SetActive(false);
+            foreach (var name in (string[])["Thruster", "SternThrusterSlider"])
+                new GameObject(world, name).AddComponent<Slider>().Value = 0.5f;
+
+            var ship = ShipTemplate.Build(world, Vector3.Zero, 0);
+            ship.GetComponent<ShipMoving>()!.telegraphManager = standIn;
+        }
+    }
+}

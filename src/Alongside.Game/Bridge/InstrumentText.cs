@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Alongside.Engine.Mathematics;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Game.Bridge;
+
+/// <summary>What the panel's instruments read for a given state of the ship; rounding is to the nearest, halves to even.</summary>
+public static class InstrumentText
+{
+    /// <summary>Shown for values at or above zero; below zero is red.</summary>
+    public static readonly Color Positive = new(0, 1, 0, 1);
+    public static readonly Color Negative = new(1, 0, 0, 1);
+
+    /// <summary>Knots (1 unit/s is 1.5 kn) with at most one decimal, a leading space when not astern.</summary>
+    public static string Speed(float v)
+    {
+        var knots = GameMath.RoundToInt(v * 15f) / 10f;
+        var text = knots.ToString("0.#", CultureInfo.InvariantCulture);
+        return v >= 0 ? " " + text : text;
+    }
+
+    /// <summary>Degrees per minute, positive to starboard, from the body's counter-clockwise degrees per second.</summary>
+    public static int RateOfTurn(float angularVelocity) => GameMath.RoundToInt(angularVelocity * -60f);
+
+    /// <summary>The rate right-aligned in four characters.</summary>
+    public static string RateOfTurnText(int rate) => rate.ToString(CultureInfo.InvariantCulture).PadLeft(4);
+
+    /// <summary>Clockwise from north, 1..360: a bow pointing due north reads 360.</summary>
+    public static int Course(Vector2 bow)
+    {
+        var course = bow.X > 0
+            ? GameMath.AngleBetween(bow, new Vector2(0, 1))
+            : 180f + GameMath.AngleBetween(bow, new Vector2(0, -1));
+        return GameMath.RoundToInt(course);
+    }
+
+    public static string CourseText(int course) =>
+        course < 100 ? " " + course.ToString(CultureInfo.InvariantCulture) : course.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Nautical miles with one decimal from a distance in units of 150 (a tenth of a mile).</summary>
+    public static string Distance(float tenthsOfMile) =>
+        (GameMath.RoundToInt(tenthsOfMile) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The whole part of the starting-air pressure, one leading space below 10.</summary>
+    public static string Pressure(float airPress)
+    {
+        var text = ((int)MathF.Floor(airPress)).ToString(CultureInfo.InvariantCulture);
+        return airPress < 10 ? " " + text : text;
+    }
+
+    public static Color SignColor(bool nonNegative) => nonNegative ? Positive : Negative;
+}

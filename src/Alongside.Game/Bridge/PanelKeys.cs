@@ -1,0 +1,114 @@
+using Alongside.Engine;
+using Alongside.Engine.Input;
+using Alongside.Engine.UI;
+
+namespace Alongside.Game.Bridge;
+
+/// <summary>
+/// The bridge panel from the keyboard. Each key works the panel's control of that name exactly
+/// as the pointer would: a click, a press held as long as the key, a drag frame, or a step of a
+/// slider. A control that is hidden or removed (an unfitted thruster, a broken wheel) ignores its
+/// key. Nothing answers while the level stands still, and F1 or I shows the key list.
+/// </summary>
+public sealed class PanelKeys : Component
+{
+    /// <summary>The overlay listing the keys.</summary>
+    public GameObject? helpPanel;
+
+    public enum Action { Click, Hold, Drag, StepUp, StepDown }
+
+    public readonly record struct Binding(string Key, bool Shift, Action Action, string Control);
+
+    /// <summary>One step of a thruster slider: one mark of its track.</summary>
+    public const float SliderStep = 0.125f;
+
+    public static readonly string[] OrderNames = { "FAH", "HAH", "SAH", "DSAH", "STOP", "DSAS", "SAS", "HAS", "FAS" };
+
+    public static readonly IReadOnlyList<Binding> Bindings = BuildBindings();
+
+    /// <summary>What the overlay and the controls page say, one line per group of keys.</summary>
+    public static readonly IReadOnlyList<(string Keys, string What)> Help = new[]
+    {
+        ("1 ... 9", "telegraph, single or port engine: full ahead ... stop (5) ... full astern"),
+        ("Shift + 1 ... 9", "telegraph, starboard engine"),
+        ("0", "stop every engine"),
+        ("L", "lock or unlock the two telegraphs"),
+        (", and .", "wheel to port / to starboard (hold: a degree a frame)"),
+        ("Space", "midships"),
+        ("Q  W  E", "bow thruster: to port, stop, to starboard"),
+        ("S  D  F", "stern thruster: to port, stop, to starboard"),
+        ("H", "horn (hold)"),
+        ("V", "spotlight (at night)"),
+        ("-  and  =", "zoom out to the berth / back in"),
+        ("C", "camera follows the ship, or not"),
+        ("T", "simulation speed"),
+        ("Z", "next hint"),
+        ("F1 or I", "this list"),
+    };
+
+    private static Binding[] BuildBindings()
+    {
+        var list = new List<Binding>();
+        for (int n = 0; n < 9; n++)
+        {
+            var key = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            list.Add(new(key, false, Action.Click, OrderNames[n] + " 0"));
+            list.Add(new(key, true, Action.Click, OrderNames[n] + " 1"));
+        }
+        list.AddRange(new Binding[]
+        {
+            new("0", false, Action.Click, "STOP 0"),
+            new("0", false, Action.Click, "STOP 1"),
+            new("l", false, Action.Click, "Lock"),
+            new("comma", false, Action.Drag, "TurnButton Port"),
+            new("period", false, Action.Drag, "TurnButton Stbd"),
+            new("space", false, Action.Click, "RudderZero"),
+            new("q", false, Action.StepUp, "Thruster"),
+            new("w", false, Action.Click, "ThrusterZero"),
+            new("e", false, Action.StepDown, "Thruster"),
+            new("s", false, Action.StepUp, "SternThrusterSlider"),
+            new("d", false, Action.Click, "SternThrusterZero"),
+            new("f", false, Action.StepDown, "SternThrusterSlider"),
+            new("h", false, Action.Hold, "ShipHorn"),
+            new("v", false, Action.Click, "Spotlight"),
+            new("minus", false, Action.Click, "cameraZoomMinus"),
+            new("equals", false, Action.Click, "cameraZoomPlus"),
+            new("c", false, Action.Click, "TargetButton"),
+            new("t", false, Action.Click, "TimeScaleChange"),
+        });
+        return list.ToArray();
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown("f1") || input.GetKeyDown("i")) helpPanel?.SetActive(!helpPanel.ActiveSelf);
+        if (Time.TimeScale == 0) return;
+        var shift = input.GetKey("leftshift") || input.GetKey("rightshift");
+        foreach (var b in Bindings)
+        {
+            if (b.Action == Action.Hold)
+            {
+                if (input.GetKeyDown(b.Key)) World.Find(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
+                if (input.GetKeyUp(b.Key)) World.Find(b.Control)?.GetComponent<Button>()?.OnRelease.Invoke();
+                continue;
+            }
+            if (b.Action == Action.Drag)
+            {
+                if (input.GetKey(b.Key)) World.Find(b.Control)?.GetComponent<DragArea>()?.OnDrag.Invoke(System.Numerics.Vector2.Zero);
+                continue;
+            }
+            if (!input.GetKeyDown(b.Key) || b.Shift != shift) continue;
+            var control = World.Find(b.Control);
+            switch (b.Action)
+            {
+                case Action.Click when control?.GetComponent<Button>() is { Interactable: true } button:
+                    button.OnClick.Invoke();
+                    break;
+                case Action.StepUp or Action.StepDown when control?.GetComponent<Slider>() is { Interactable: true } slider:
+                    slider.Value += b.Action == Action.StepUp ? SliderStep : -SliderStep;
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Alongside.Engine;
+using Alongside.Engine.UI;
+using Alongside.Game.State;
+
+namespace Alongside.Game.Bridge;
+
+/// <summary>One side of the wheel: every frame the pointer is held on it the rudder order moves a degree that way.</summary>
+public sealed class TurnButton : Component
+{
+    public bool isStbd;
+    public TelegraphManager? telegraphManager;
+
+    protected override void Awake()
+    {
+        var game = GameManager.Instance;
+        if (!game.steering || game.propellerNumber is 3 or 5)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        telegraphManager = World.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
+        GetComponent<DragArea>()?.OnDrag.AddListener(_ => Drag());
+    }
+
+    public void Drag()
+    {
+        if (isStbd) telegraphManager?.RudderStbd();
+        else telegraphManager?.RudderPort();
+    }
+}

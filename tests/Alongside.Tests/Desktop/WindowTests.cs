@@ -1,0 +1,309 @@
+using System.Diagnostics;
+using System.Numerics;
+using Alongside.Desktop;
+using Alongside.Engine;
+using Alongside.Engine.Audio;
+using Alongside.Engine.Input;
+using Alongside.Engine.Rendering;
+using Raylib_cs;
+using Xunit.Abstractions;
+using Color = Alongside.Engine.Rendering.Color;
+using Image = Raylib_cs.Image;
+
+namespace Alongside.Tests.Desktop;
+
+/// <summary>The real window: scenes drawn, saved as PNG and sampled; sound and input through the devices.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
+{
+    private const float OrthographicSize = 50f;
+
+    private bool Skipped()
+    {
+        if (fixture.Platform != null) return false;
+        output.WriteLine(fixture.Unavailable);
+        return true;
+    }
+
+    private static GameWorld Scene()
+    {
+        var world = new GameWorld(seed: 5) { RethrowErrors = true };
+        var cam = new GameObject(world, "Main Camera").AddComponent<Camera>();
+        cam.OrthographicSize = OrthographicSize;
+        cam.BackgroundColor = new Color(0, 0, 0.5f);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        return world;
+    }
+
+    private static Picture Solid(int w, int h, Color c, string name = "solid")
+    {
+        var p = new Picture(w, h, name) { Smooth = false };
+        p.Fill(c);
+        p.Apply();
+        return p;
+    }
+
+    private static SpriteRenderer Sprite(GameWorld world, Picture picture, Vector2 at, float z = 0)
+    {
+        var g = new GameObject(world, picture.Name);
+        g.Transform.Position = new Vector3(at, z);
+        var s = g.AddComponent<SpriteRenderer>();
+        s.Sprite = picture;
+        return s;
+    }
+
+    /// <summary>Runs frames through the window and returns the saved picture.</summary>
+    private Image Shoot(GameWorld world, string name, int frames = 3)
+    {
+        var platform = fixture.Platform!;
+        for (int i = 0; i < frames; i++)
+        {
+            platform.Poll(world.Input.Incoming);
+            world.ScreenSize = platform.ScreenSize;
+            world.Tick(1f / 60f, () => platform.Present(world));
+        }
+        var path = Path.Combine(fixture.Folder, name + ".png");
+        Assert.True(platform.SaveScreenshot(path));
+        var image = Raylib.LoadImage(path);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+        return image;
+    }
+
+    /// <summary>The screenshot's colour at a world point (y up, camera at the origin).</summary>
+    private static Raylib_cs.Color At(Image image, float x, float y)
+    {
+        float zoom = image.Height / (2 * OrthographicSize);
+        return Raylib.GetImageColor(image, (int)(image.Width / 2f + x * zoom), (int)(image.Height / 2f - y * zoom));
+    }
+
+    private static void Looks(Raylib_cs.Color expected, Raylib_cs.Color actual, string where, int tolerance = 12)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
+        Assert.True(near, $"{where}: expected {expected}, got {actual}");
+    }
+
+    private static readonly Raylib_cs.Color Background = new(0, 0, 128, 255);
+    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color Black = new(0, 0, 0, 255);
+
+    [Fact]
+    public void Sprites_tiles_and_particles_are_drawn_upright_through_the_camera()
+    {
+        if (Skipped()) return;
+        var world = Scene();
+        Sprite(world, Solid(4, 4, Color.Red, "red"), new Vector2(20, 20));
+
+        // Left half green, right half blue, turned a quarter to the left: blue ends up on top.
+        var halves = new Picture(8, 8, "halves") { Smooth = false };
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 8; x++) halves.SetPixel(x, y, x < 4 ? Color.Green : Color.Blue);
+        halves.Apply();
+        Sprite(world, halves, new Vector2(-20, 20)).Transform.Rotation = 90;
+
+        // A 10 × 2 tile, white on its left half: laid three times from x = −30, once drawn tile by tile
+        // (no repeat), once as one repeating quad, once shifted by half a tile.
+        foreach (var (y, repeat, shift) in new[] { (-10f, false, 0f), (-14f, true, 0f), (-18f, true, 0.5f) })
+        {
+            var tile = new Picture(10, 2, "quay") { Smooth = false, Repeat = repeat };
+            for (int x = 0; x < 10; x++)
+            for (int r = 0; r < 2; r++) tile.SetPixel(x, r, x < 5 ? Color.White : Color.Black);
+            tile.Apply();
+            var quay = Sprite(world, tile, new Vector2(-30, y));
+            quay.DrawMode = SpriteDrawMode.Tiled;
+            quay.Pivot = Vector2.Zero;
+            quay.Size = new Vector2(30, 2);
+            quay.TextureOffset = new Vector2(shift, 0);
+        }
+
+        var smoke = new GameObject(world, "SmokePort").AddComponent<ParticleSystem>();
+        smoke.Transform.Position = new Vector3(20, -30, 0);
+        smoke.EmissionRate = 600;
+        smoke.StartSpeed = 0;
+        smoke.StartSize = 6;
+        smoke.StartLifetime = 10;
+        smoke.EndColor = Color.White;
+
+        var image = Shoot(world, "upright", frames: 5);
+        try
+        {
+            Looks(new Raylib_cs.Color(255, 0, 0, 255), At(image, 20, 20), "red sprite");
+            Looks(Background, At(image, 20, -20), "below the red sprite (y is up)");
+            Looks(new Raylib_cs.Color(0, 0, 255, 255), At(image, -20, 22), "turned sprite, upper half");
+            Looks(new Raylib_cs.Color(0, 255, 0, 255), At(image, -20, 18), "turned sprite, lower half");
+            foreach (var y in new[] { -9f, -13f })
+            {
+                foreach (var x in new[] { -27.5f, -17.5f, -7.5f }) Looks(White, At(image, x, y), $"tile left half at ({x}, {y})");
+                foreach (var x in new[] { -22.5f, -12.5f, -2.5f }) Looks(Black, At(image, x, y), $"tile right half at ({x}, {y})");
+            }
+            Looks(Black, At(image, -27.5f, -17), "shifted tile");
+            Looks(White, At(image, -22.5f, -17), "shifted tile");
+            Looks(Background, At(image, 2, -9), "past the end of the quay");
+            Assert.True(smoke.ParticleCount > 20);
+            Looks(White, At(image, 20, -30), "particles", tolerance: 40);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void Ambient_light_darkens_lit_sprites_only_and_masks_cut_what_shows()
+    {
+        if (Skipped()) return;
+        var world = Scene();
+        world.Render.AmbientLight = new Color(0.25f, 0.25f, 0.25f);
+        var white = Solid(4, 4, Color.White, "white");
+        Sprite(world, white, new Vector2(-20, 20));
+        Sprite(world, white, new Vector2(20, 20)).Unlit = true;
+
+        var water = Sprite(world, Solid(40, 10, Color.Green, "water"), new Vector2(0, -20));
+        water.Unlit = true;
+        water.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var rect = new GameObject(world, "rect mask").AddComponent<SpriteMask>();
+        rect.Transform.Position = new Vector3(0, -20, 0);
+        rect.Size = new Vector2(20, 10);
+        rect.Pivot = new Vector2(1, 0.5f);
+        // A picture mask open only in its upper half, over the right half of the water.
+        var band = new Picture(20, 10, "band");
+        for (int y = 5; y < 10; y++)
+        for (int x = 0; x < 20; x++) band.SetPixel(x, y, Color.White);
+        band.Apply();
+        var shaped = new GameObject(world, "picture mask").AddComponent<SpriteMask>();
+        shaped.Sprite = band;
+        shaped.Pivot = new Vector2(0, 0.5f);
+        shaped.Transform.Position = new Vector3(0, -20, 0);
+
+        var label = new GameObject(world, "Label").AddComponent<TextMesh>();
+        label.Text = "MOORED";
+        label.CharacterSize = 10;
+        label.Transform.Position = new Vector3(0, 40, 0);
+        label.Unlit = true;
+        var line = new GameObject(world, "TugLine").AddComponent<LineRenderer>();
+        line.Points = new[] { new Vector3(-40, -40, 0), new Vector3(40, -40, 0) };
+        line.Width = 2;
+        line.Color = Color.Yellow;
+        line.Unlit = true;
+
+        var night = Shoot(world, "night");
+        new GameObject(world, "Directional light").AddComponent<Light>();
+        var day = Shoot(world, "day");
+        try
+        {
+            Looks(new Raylib_cs.Color(64, 64, 64, 255), At(night, -20, 20), "lit sprite at night");
+            Looks(White, At(night, 20, 20), "unlit sprite at night");
+            Looks(White, At(day, -20, 20), "lit sprite by day");
+            Looks(new Raylib_cs.Color(0, 255, 0, 255), At(night, -10, -20), "inside the rectangle mask");
+            Looks(new Raylib_cs.Color(0, 255, 0, 255), At(night, 10, -18), "inside the picture mask");
+            Looks(Background, At(night, 10, -22), "outside the picture mask's shape");
+            Looks(Background, At(night, -25, -20), "outside every mask");
+            Looks(new Raylib_cs.Color(255, 235, 4, 255), At(night, 0, -40), "tug line");
+            int bright = 0;
+            for (int x = -20; x <= 20; x++)
+            for (int y = 35; y <= 45; y++)
+                if (At(night, x, y).R > 200) bright++;
+            Assert.True(bright > 20, $"the label should show white letters ({bright} bright samples)");
+        }
+        finally
+        {
+            Raylib.UnloadImage(night);
+            Raylib.UnloadImage(day);
+        }
+    }
+
+    [Fact]
+    public void Sound_follows_the_sources_play_pause_and_stop()
+    {
+        if (Skipped()) return;
+        var platform = fixture.Platform!;
+        if (platform.Audio is not { Ready: true } audio)
+        {
+            output.WriteLine("no sound device, not even ALSA's null one: nothing to follow");
+            return;
+        }
+        var world = Scene();
+        // Long, because ALSA's null device plays faster than real time.
+        var tone = new float[44100 * 30];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 0.2f * MathF.Sin(i * 0.05f);
+        var source = new GameObject(world, "TugEngineSound").AddComponent<AudioSource>();
+        source.Clip = new SoundClip("tone", 44100, tone);
+        source.Loop = true;
+
+        void Frame() => world.Tick(1f / 60f, () => platform.Present(world));
+        Frame();
+        Assert.False(audio.IsSounding(source));
+        source.Play();
+        Frame();
+        Assert.True(audio.IsSounding(source));
+        source.Pause();
+        Frame();
+        Assert.False(audio.IsSounding(source));
+        source.UnPause();
+        world.Audio.Paused = true;
+        Frame();
+        Assert.False(audio.IsSounding(source));
+        world.Audio.Paused = false;
+        Frame();
+        Assert.True(audio.IsSounding(source));
+        source.Pitch = 0;
+        Frame();
+        Assert.False(audio.IsSounding(source), "a pitch of 0 is silence");
+        source.Pitch = 1;
+        source.Stop();
+        Frame();
+        Assert.False(audio.IsSounding(source));
+        source.Play();
+        Frame();
+        Assert.True(audio.IsSounding(source));
+        int voices = audio.VoiceCount;
+        GameObject.Destroy(source.GameObject);
+        Frame();
+        Frame();
+        Assert.Equal(voices - 1, audio.VoiceCount);
+    }
+
+    [Fact]
+    public void Keys_and_clicks_reach_the_input_frame_in_order_with_y_up()
+    {
+        if (Skipped()) return;
+        if (!Tool("xdotool"))
+        {
+            output.WriteLine("xdotool is not installed: input test skipped");
+            return;
+        }
+        var platform = fixture.Platform!;
+        var world = Scene();
+        var seen = new InputFrame();
+        void Drain(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                platform.Present(world);
+                platform.Poll(seen);
+                Thread.Sleep(5);
+            }
+        }
+        Drain(3);
+        seen.Clear();
+        var window = Run("xdotool", "search --name ^Alongside$").Split('\n')[0];
+        Run("xdotool", $"mousemove --window {window} 100 100");
+        // A key pressed and released faster than a frame must still arrive, press first.
+        Run("xdotool", $"key --window {window} --delay 0 q");
+        Run("xdotool", "mousedown 1");
+        Drain(10);
+        Run("xdotool", "mouseup 1");
+        Drain(10);
+        Assert.Equal(new[] { ("q", true), ("q", false) }, seen.KeyEvents);
+        Assert.Equal(new[] { true, false }, seen.PointerEvents);
+        Assert.Equal(new Vector2(100, 720 - 100), seen.PointerPosition);
+    }
+
+    private static bool Tool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));
+
+    private static string Run(string tool, string arguments)
+    {
+        using var p = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text.Trim();
+    }
+}

@@ -1,0 +1,86 @@
+using Alongside.Content.Level;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+
+namespace Alongside.Tests.Game.Bridge;
+
+public class PanelSetupTests
+{
+    [Theory]
+    [InlineData(1, "Port Telegraph", true)]
+    [InlineData(2, "Starboard Telegraph", true)]
+    [InlineData(3, "Azimuth Panel", false)]
+    [InlineData(4, "Titanic Panel", false)]
+    [InlineData(5, "Azimuth Panel", false)]
+    [InlineData(6, "Port Telegraph", true)]
+    [InlineData(7, "Queen Panel", false)]
+    [InlineData(8, "Pitch Panel", true)]
+    [InlineData(9, "Queen Panel", false)]
+    [InlineData(10, "Queen Panel", false)]
+    public void Each_class_shows_its_own_engine_panel_and_one_not_fitted_yet_says_so(int propellerNumber, string panel, bool airGauge)
+    {
+        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        string[] panels = { "Port Telegraph", "Starboard Telegraph", "Azimuth Panel", "Titanic Panel", "Queen Panel", "Pitch Panel" };
+        foreach (var name in panels)
+        {
+            var expected = name == panel || (name == "Port Telegraph" && propellerNumber == 2);
+            Assert.True(expected == level.Shown(name), $"{name} shown: {!expected}");
+        }
+        Assert.Equal(airGauge, level.Shown("Air Gauge"));
+        if (!panel.Contains("Telegraph")) Assert.Contains("NOT YET FITTED", level.TextOf(panel + "/Caption").Value);
+    }
+
+    [Fact]
+    public void By_day_the_sun_lights_the_harbour_and_the_spotlight_button_is_put_away()
+    {
+        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        Assert.Equal(PanelBuilder.AmbientDay, level.World.Render.AmbientLight);
+        Assert.True(level.Shown("Directional light"));
+        Assert.False(level.Shown("Spotlight"));
+    }
+
+    [Fact]
+    public void At_night_the_sun_goes_out_and_the_spotlight_switches_the_light_of_the_ship()
+    {
+        using var level = new BridgeLevel(s =>
+        {
+            BridgeLevel.Class(s, 1);
+            s.isDay = false;
+        });
+        Assert.Equal(PanelBuilder.AmbientNight, level.World.Render.AmbientLight);
+        Assert.False(level.Shown("Directional light"));
+        Assert.True(level.World.Render.Lighting.b < 0.5f);
+        var light = level.Ship.nightObj[0]!.Transform.Find("Spotlight")!.GameObject;
+        level.Click("Spotlight");
+        Assert.True(light.ActiveSelf);
+        Assert.Equal(new Color(0, 0, 1, 1), level.Panel.spotlightButton!.GetComponent<Image>()!.Color);
+        level.Click("Spotlight");
+        Assert.False(light.ActiveSelf);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), level.Panel.spotlightButton.GetComponent<Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 0f)]
+    [InlineData(2, 8f, 20f)]
+    public void The_wind_wanders_within_its_weather_by_at_most_one_a_refresh_and_the_needle_keeps_to_its_dial(int weather, float low, float high)
+    {
+        using var level = new BridgeLevel(s =>
+        {
+            BridgeLevel.Class(s, 1);
+            s.weather = weather;
+        });
+        var panel = level.Panel;
+        Assert.Equal((low, high), (panel.wsLow, panel.wsHigh));
+        panel.SpeedRotUpdate();
+        for (int k = 0; k < 60; k++)
+        {
+            var before = panel.windSpeed;
+            panel.SpeedRotUpdate();
+            Assert.InRange(panel.windSpeed, low, high);
+            Assert.True(MathF.Abs(panel.windSpeed - before) <= 1.0001f);
+            var needle = panel.windArrow!.Transform.LocalRotation;
+            Assert.InRange(needle, 5f, 25f);
+            level.Frames(1);
+        }
+    }
+}
