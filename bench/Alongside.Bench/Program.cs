@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["seatrials"] = SeaTrials.Run,
     };
 
     public static int Main(string[] args)

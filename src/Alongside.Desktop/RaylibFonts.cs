@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -33,25 +34,46 @@ internal static class RaylibFonts
 
     public static Font Font => font ??= Load();
 
-    /// <summary>Whether a TrueType font was found (false: raylib's pixel font stands in).</summary>
-    public static bool IsTrueType => Font.Texture.Id != GetFontDefault().Texture.Id;
+    public static unsafe void Draw(string text, Vector2 topLeftScreenPx, float sizePx, Color color)
+    {
+        fixed (byte* s = Utf8(text))
+            DrawTextEx(Font, (sbyte*)s, new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y)), sizePx, Spacing(sizePx), color);
+    }
 
-    public static void Draw(string text, Vector2 topLeftScreenPx, float sizePx, Color color) =>
-        DrawTextEx(Font, text, new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y)), sizePx, Spacing(sizePx), color);
-
-    public static Vector2 Measure(string text, float sizePx) => MeasureTextEx(Font, text, sizePx, Spacing(sizePx));
+    public static unsafe Vector2 Measure(string text, float sizePx)
+    {
+        fixed (byte* s = Utf8(text)) return MeasureTextEx(Font, (sbyte*)s, sizePx, Spacing(sizePx));
+    }
 
     /// <summary>Text turned by <paramref name="degreesClockwise"/> about <paramref name="position"/>, with <paramref name="origin"/> the point of the text placed there.</summary>
-    public static void DrawTurned(string text, Vector2 position, Vector2 origin, float degreesClockwise, float size, Color color) =>
-        DrawTextPro(Font, text, position, origin, degreesClockwise, size, Spacing(size), color);
+    public static unsafe void DrawTurned(string text, Vector2 position, Vector2 origin, float degreesClockwise, float size, Color color)
+    {
+        fixed (byte* s = Utf8(text)) DrawTextPro(Font, (sbyte*)s, position, origin, degreesClockwise, size, Spacing(size), color);
+    }
 
     public static void Unload()
     {
         if (font is { } f && ownFont) UnloadFont(f);
         font = null;
+        utf8.Clear();
     }
 
     private static float Spacing(float size) => ownFont ? 0f : size / 10f;
+
+    // The same labels are drawn every frame: their zero-terminated UTF-8 is kept rather than made
+    // anew per call, and the cache starts over when texts that change (speeds, counters) fill it.
+    private const int CachedTexts = 2048;
+    private static readonly Dictionary<string, byte[]> utf8 = new();
+
+    private static byte[] Utf8(string text)
+    {
+        if (utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (utf8.Count >= CachedTexts) utf8.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        utf8.Add(text, bytes);
+        return bytes;
+    }
 
     private static Font Load()
     {
@@ -62,7 +84,7 @@ internal static class RaylibFonts
             var f = LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
             if (!IsFontValid(f) || f.Texture.Id == 0) continue;
             GenTextureMipmaps(ref f.Texture);
-            SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             ownFont = true;
             return f;
         }

@@ -91,8 +91,9 @@ internal static class RaylibTextures
 
     private static void ApplySampling(Picture p, Entry e)
     {
-        var filter = !p.Smooth ? TextureFilter.Point : e.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        SetTextureFilter(e.Texture, filter);
+        // With mipmaps, raylib's bilinear samples the nearest level: half the cost of trilinear in
+        // software GL, and the seams between levels do not show on flat 2D art.
+        SetTextureFilter(e.Texture, p.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(e.Texture, p.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Smooth = p.Smooth;
         e.Repeat = p.Repeat;

@@ -33,7 +33,7 @@ internal sealed class WorldPainter : IDisposable
         ClearBackground(ToRaylib(camera.BackgroundColor));
         var cam = CameraFor(camera, world.ScreenSize);
         zoom = cam.Zoom;
-        view = VisibleArea(camera, world.ScreenSize);
+        view = VisibleArea(camera);
         var order = world.Render.SortedRenderers();
         masking.Prepare(world, cam, order);
         var lighting = world.Render.Lighting;
@@ -68,11 +68,12 @@ internal sealed class WorldPainter : IDisposable
         };
     }
 
-    private static Bounds VisibleArea(Camera camera, Vector2 screen)
+    /// <summary>The world box around what the camera sees, turned or not: renderers outside it are skipped.</summary>
+    private static Bounds VisibleArea(Camera camera)
     {
         var p = camera.Transform.Position;
         var (sin, cos) = MathF.SinCos(camera.Transform.Rotation * GameMath.Deg2Rad);
-        float hw = camera.OrthographicSize * (screen.Y > 0 ? screen.X / screen.Y : 1f), hh = camera.OrthographicSize;
+        float hw = camera.HalfWidth, hh = camera.OrthographicSize;
         var half = new Vector2(MathF.Abs(cos) * hw + MathF.Abs(sin) * hh, MathF.Abs(sin) * hw + MathF.Abs(cos) * hh);
         var c = new Vector2(p.X, p.Y);
         return new Bounds(c - half, c + half);
@@ -156,28 +157,26 @@ internal sealed class WorldPainter : IDisposable
         }
     }
 
+    /// <summary>Each line aligned by the anchor's column, the block placed by the anchor, all turned with the object.</summary>
     private static void DrawText(TextMesh t, EColor light)
     {
-        if (string.IsNullOrEmpty(t.Text)) return;
+        var text = t.Text;
         float size = t.CharacterSize * MathF.Abs(t.Transform.LossyScale.Y);
-        if (size <= 0) return;
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
         var color = ToRaylib(t.Color * light);
         var at = Flip(new Vector2(t.Transform.Position.X, t.Transform.Position.Y));
         var anchor = TextMesh.AnchorFraction(t.Anchor);
         float turn = -t.Transform.Rotation;
-        if (!t.Text.Contains('\n'))
+        int lines = 1 + text.AsSpan().Count('\n');
+        float blockHeight = lines * size;
+        for (int k = 0, start = 0; k < lines; k++)
         {
-            var extent = RaylibFonts.Measure(t.Text, size);
-            RaylibFonts.DrawTurned(t.Text, at, new Vector2(anchor.X * extent.X, anchor.Y * size), turn, size, color);
-            return;
-        }
-        var lines = t.Text.Split('\n');
-        float blockHeight = lines.Length * size;
-        for (int k = 0; k < lines.Length; k++)
-        {
-            var width = RaylibFonts.Measure(lines[k], size).X;
-            var origin = new Vector2(anchor.X * width, anchor.Y * blockHeight - k * size);
-            RaylibFonts.DrawTurned(lines[k], at, origin, turn, size, color);
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var line = lines == 1 ? text : text[start..end];
+            var width = RaylibFonts.Measure(line, size).X;
+            RaylibFonts.DrawTurned(line, at, new Vector2(anchor.X * width, anchor.Y * blockHeight - k * size), turn, size, color);
+            start = end + 1;
         }
     }
 

@@ -19,12 +19,13 @@ public static class PanelBuilder
     /// <summary>Height of the console along the bottom of the 1280 × 720 reference screen.</summary>
     public const float ConsoleHeight = 222;
 
-    // Starting air. A full bottle is 30; the compressor gives back 0.5 a second, a start of the
-    // single-screw engine takes 2 a second (1 for each of the twin engines' common rate). A start
-    // from rest (3.5 s) costs 7 and a careful stop-then-reverse from slow way about 8, so a
-    // careful player always has air; a crash reversal from full ahead runs the screw down from
-    // 85 to −35 (12 s, 24 bar) and takes the bottle below the alarm at 8, which then refuses
-    // the next start for half a minute: a player who keeps reversing runs out.
+    // Starting air. A full bottle is 30 bar; the compressor gives back 0.5 bar a second, and
+    // while an engine is being started the bottle loses 2 bar a second (the twin-screw ship's
+    // rate is halved). A start from rest lasts 3.5 s (7 bar) and a reversal from slow way after
+    // stopping about 4 s, so a careful player always has air in hand. A crash reversal from full
+    // ahead turns the screw from 85 down to -35 before it counts as started: 12 s, 24 bar, which
+    // takes the bottle below the alarm at 8 bar; the next start is then refused for half a
+    // minute, so a player who keeps reversing runs out.
     public const float AirPressAtStart = 30f, CompSpeed = 0.01f, DecompSpeed = -0.04f, AlarmAirPress = 8f;
 
     /// <summary>Speeds the time button cycles through; a generated port-to-port voyage also offers the last.</summary>
@@ -49,7 +50,8 @@ public static class PanelBuilder
         var keys = manager.AddComponent<PanelKeys>();
 
         var canvasObject = new GameObject(world, "Canvas");
-        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<Canvas>();
+        keys.canvas = canvasObject;
         var p = new PanelContext(world, panel, canvasObject.Transform);
         PanelConsole.Build(p);
         PanelInstruments.Build(p);

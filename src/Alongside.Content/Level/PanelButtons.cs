@@ -8,7 +8,7 @@ namespace Alongside.Content.Level;
 
 /// <summary>
 /// The bridge buttons along the top left, each named beneath: leave the level, simulation
-/// speed, zoom out to the berth or back in, camera follow, horn and (at night) the spotlight.
+/// speed, zoom out to the berth or back in, and camera follow.
 /// </summary>
 internal static class PanelButtons
 {
@@ -18,9 +18,8 @@ internal static class PanelButtons
     {
         var panel = p.Panel;
         var world = p.World;
-        // Five slots: the spotlight, a night control, stands beside the plate so that by day no empty slot is left.
         var bar = PanelUi.Plate(p.Canvas, "Bridge Buttons", PanelUi.TopLeft, PanelUi.TopLeft, new Vector2(8, -8),
-            new Vector2(5 * (Size + Gap) + Gap, Size + CaptionHeight + 2 * Gap), null).Transform;
+            new Vector2(4 * (Size + Gap) + Gap, Size + CaptionHeight + 2 * Gap), null).Transform;
         float y = Gap + CaptionHeight;
 
         PanelUi.Button(bar, "MainMenu", X(0), y, Size, Size, "LEAVE", panel.MainMenu, 11);
@@ -32,17 +31,9 @@ internal static class PanelButtons
         // Following starts on in campaign levels; the pan surface that owns the switch is built after the panel.
         PanelUi.IconButton(bar, "TargetButton", X(3), y, Size, Size, PanelPictures.Target, new Color(0, 1, 0, 1))
             .OnClick.AddListener(() => world.FindComponent<Handler>()?.TargetButton());
-        var horn = PanelUi.IconButton(bar, "ShipHorn", X(4), y, Size, Size, PanelUi.Art.Get("horn"), new Color(0.85f, 0.85f, 0.85f, 1));
-        horn.OnPress.AddListener(panel.ShipHorn);
-        horn.OnRelease.AddListener(panel.HornStop);
-        var light = PanelUi.IconButton(bar, "Spotlight", X(5) + Gap, y, Size, Size, PanelUi.Art.Get("spotlight"), new Color(0.5f, 0.5f, 0.5f, 1));
-        light.OnClick.AddListener(panel.Spotlight);
-        panel.spotlightButton = light.GameObject;
-
-        string[] names = { "LEVEL", "SPEED", "ZOOM", "FOLLOW", "HORN" };
+        string[] names = { "LEVEL", "SPEED", "ZOOM", "FOLLOW" };
         for (int k = 0; k < names.Length; k++)
             PanelUi.Label(bar, names[k] + " Caption", X(k), Gap - 2, Size, CaptionHeight, names[k], 8, PanelUi.Dim);
-        PanelUi.Label(light.GameObject.Transform, "Caption", 0, -CaptionHeight - 2, Size, CaptionHeight, "LIGHT", 8, PanelUi.Cream);
     }
 
     private static float X(int k) => Gap + k * (Size + Gap);

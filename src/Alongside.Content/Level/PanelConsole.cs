@@ -6,20 +6,19 @@ using Alongside.Engine.UI;
 namespace Alongside.Content.Level;
 
 /// <summary>
-/// The console along the bottom of the screen. Its left end (air gauge, telegraphs, helm) keeps
-/// to the left edge and the thrusters to the right edge, so a wider window only widens the gap
-/// between them; the canvas scales between the window's width and height, so a 4:3 window still
-/// fits it.
+/// The console along the bottom of the screen. Its left end (air gauge, telegraphs, helm,
+/// signals) keeps to the left edge and the thrusters to the right edge, so a wider window only
+/// widens the gap between them, and a narrower one shrinks the console as a whole.
 /// </summary>
 internal static class PanelConsole
 {
-    public const float HelmX = 450;
+    // The four-screw liners move the helm 25 to the right, into the gap before the signals.
+    public const float HelmX = 450, SignalsX = 820;
 
     public static void Build(PanelContext p)
     {
-        var console = PanelUi.Node(p.Canvas, "Console", PanelUi.BottomLeft, PanelUi.BottomCentre, Vector2.Zero, new Vector2(0, PanelBuilder.ConsoleHeight));
-        var rect = console.GetComponent<RectTransform>()!;
-        rect.AnchorMax = PanelUi.BottomRight;
+        var console = PanelUi.Node(p.Canvas, "Console", PanelUi.BottomLeft, PanelUi.BottomLeft, Vector2.Zero, new Vector2(1280, PanelBuilder.ConsoleHeight));
+        console.AddComponent<ConsoleFit>();
         PanelUi.Picture(console, PanelUi.Art.Get("panelBackground"), new Color(0.55f, 0.58f, 0.62f), catchesPointer: true);
         var edge = PanelUi.Node(console.Transform, "Edge", PanelUi.TopLeft, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3));
         edge.GetComponent<RectTransform>()!.AnchorMax = PanelUi.TopRight;
@@ -27,6 +26,7 @@ internal static class PanelConsole
 
         PanelTelegraph.Build(p, console.Transform);
         PanelHelm.Build(p, console.Transform, HelmX);
+        PanelSignals.Build(p, console.Transform, SignalsX);
         PanelThrusters.Build(p, console.Transform);
     }
 }

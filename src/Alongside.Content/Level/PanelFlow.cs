@@ -62,7 +62,7 @@ internal static class PanelFlow
     private static void Messages(PanelContext p)
     {
         var panel = p.Panel;
-        panel.startLabel = Banner(p.Canvas, "Level Announcement", PanelUi.TopCentre, new Vector2(0, -150), new Vector2(420, 76), "LEVEL 1", 48, PanelUi.Cream);
+        panel.startLabel = Banner(p.Canvas, "Level Announcement", PanelUi.TopCentre, new Vector2(0, -150), new Vector2(420, 76), "", 48, PanelUi.Cream);
         var message = Banner(p.Canvas, "Handicap", PanelUi.TopCentre, new Vector2(0, -232), new Vector2(420, 76), "", 26, PanelUi.Amber);
         panel.noSteering = message.GameObject;
         panel.noSteering.SetActive(false);
@@ -78,7 +78,8 @@ internal static class PanelFlow
     {
         var manager = PanelUi.Fill(p.Canvas, "VideoMgr");
         var video = manager.AddComponent<VideoMgr>();
-        var caption = Banner(manager.Transform, "Caption", PanelUi.TopCentre, new Vector2(0, -320), new Vector2(640, 84), "", 26, Color.FromHex("#BFE8FF"));
+        // Just above the console, clear of the ship at the screen's centre.
+        var caption = Banner(manager.Transform, "Caption", PanelUi.BottomCentre, new Vector2(0, PanelBuilder.ConsoleHeight + 52), new Vector2(640, 84), "", 24, Color.FromHex("#BFE8FF"));
         caption.GameObject.SetActive(false);
         video.videoText = caption;
     }

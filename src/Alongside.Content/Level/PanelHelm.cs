@@ -12,9 +12,9 @@ namespace Alongside.Content.Level;
 /// </summary>
 internal static class PanelHelm
 {
-    private const float Width = 350, Height = 206;
+    private const float Width = 340, Height = 206;
     private const float DialX = 84, DialY = 114, DialSize = 140;
-    private const float WheelX = 258, WheelY = 100, WheelSize = 168;
+    private const float WheelX = 250, WheelY = 100, WheelSize = 168;
 
     public static void Build(PanelContext p, Transform console, float x)
     {

@@ -37,7 +37,7 @@ internal static class PanelInstruments
         panel.windSpeedText.Color = PanelUi.Amber;
         panel.windSpeedText.Value = "0";
 
-        PanelUi.Label(plate, "Damage Caption", 8, 26, 140, 14, "HULL DAMAGE", 9, PanelUi.Dim, TextAlignment.MiddleLeft);
+        PanelUi.Label(plate, "Damage Caption", 8, 28, 140, 14, "HULL DAMAGE", 9, PanelUi.Dim, TextAlignment.MiddleLeft);
         var bar = PanelUi.Screen(plate, "Damage Bar", 8, 10, Width - 16, 16);
         var fill = PanelUi.Fill(bar.Transform, "Fill", 2.5f);
         var image = PanelUi.Picture(fill, null, PanelUi.Warning);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Content.Art;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Bridge;
 
 namespace Alongside.Content.Level;
 
@@ -20,6 +21,7 @@ internal static class PanelPictures
     private static readonly Lazy<Picture> compassCard = new(DrawCompassCard);
     private static readonly Lazy<Picture> target = new(DrawTarget);
     private static readonly Lazy<Picture> rivet = new(DrawRivet);
+    private static readonly Lazy<Picture> revolutionsDial = new(DrawRevolutionsDial);
 
     /// <summary>The rudder angle indicator's face, 256 square about its centre: port (red) counter-clockwise from the top, starboard (green) clockwise, marks every 5°.</summary>
     public static Picture RudderDial => rudderDial.Value;
@@ -36,6 +38,9 @@ internal static class PanelPictures
     /// <summary>A screw head for the corners of the panel's plates.</summary>
     public static Picture Rivet => rivet.Value;
 
+    /// <summary>The engine revolutions dial, 256 square about its centre: ahead (green) clockwise from the top, astern (red) the other way, 1.2° per revolution a minute to 100, marks every 10.</summary>
+    public static Picture RevolutionsDial => revolutionsDial.Value;
+
     /// <summary>Inner and outer radius of the ring, in the 256 pixels of the dial.</summary>
     public const float RingInner = 78, RingOuter = 94;
 
@@ -46,8 +51,9 @@ internal static class PanelPictures
         PanelArt.Bezel(c, o, 124, 110, chrome: true);
         c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-20, 20), 140, Tint.Hex("#23272C"), PanelArt.Face));
         float span = 40 * RudderArcPerDegree;
-        c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90) * Deg, (90 + span) * Deg), Tint.Alpha(PanelArt.AsternRed, 0.35f));
-        c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90 - span) * Deg, 90 * Deg), Tint.Alpha(PanelArt.AheadGreen, 0.35f));
+        c.Fill(new Shape().AddSector(o.X, o.Y, RingOuter + 2, RingOuter + 6, 90 * Deg, (90 + span) * Deg), PanelArt.AsternRed);
+        c.Fill(new Shape().AddSector(o.X, o.Y, RingOuter + 2, RingOuter + 6, (90 - span) * Deg, 90 * Deg), PanelArt.AheadGreen);
+        c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90 - span) * Deg, (90 + span) * Deg), Tint.Hex("#0B0D10"));
         for (int deg = -40; deg <= 40; deg += 5)
         {
             float a = (90 + deg * RudderArcPerDegree) * Deg;
@@ -58,6 +64,26 @@ internal static class PanelPictures
         }
         c.Line(o.X, o.Y + 70, o.X, o.Y + 108, 3, PanelArt.StopYellow, LineCap.Butt);
         PanelArt.Hub(c, o, 14);
+        PanelArt.Glass(c, o, 110);
+        return p;
+    }
+
+    private static Picture DrawRevolutionsDial()
+    {
+        var (p, c) = PanelArt.Panel("revolutionsDial", 256, 256);
+        var o = new Vector2(128, 128);
+        PanelArt.Bezel(c, o, 124, 110);
+        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-20, 20), 140, Tint.Hex("#23272C"), PanelArt.Face));
+        const float span = 100 * RevolutionsGauge.DegreesPerRevolution;
+        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 102, (90 - span) * Deg, 90 * Deg), PanelArt.AheadGreen);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 102, 90 * Deg, (90 + span) * Deg), PanelArt.AsternRed);
+        for (int rpm = -100; rpm <= 100; rpm += 10)
+        {
+            float a = (90 - rpm * RevolutionsGauge.DegreesPerRevolution) * Deg;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            bool major = rpm % 50 == 0;
+            c.Line(o.X + d.X * (major ? 76 : 84), o.Y + d.Y * (major ? 76 : 84), o.X + d.X * 104, o.Y + d.Y * 104, major ? 3.2f : 1.6f, rpm == 0 ? PanelArt.StopYellow : PanelArt.Cream, LineCap.Butt);
+        }
         PanelArt.Glass(c, o, 110);
         return p;
     }

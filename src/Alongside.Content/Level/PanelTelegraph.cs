@@ -33,6 +33,7 @@ internal static class PanelTelegraph
         Column(p, port.Transform, PortColumn, side: 0);
         ScrewIcon(port.Transform, "Screw 0", PortWidth - 14);
 
+        Revolutions(console);
         var stbd = PanelUi.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
         p.Panel.stbdTelegraphPanel = stbd;
         Column(p, stbd.Transform, StbdColumn, side: 1);
@@ -107,6 +108,21 @@ internal static class PanelTelegraph
         var window = PanelUi.Screen(plate.Transform, "Pressure", 14, 40, AirWidth - 28, 38);
         panel.presText = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), InstrumentText.Pressure(panel.airPress), 26, InstrumentText.Positive);
         panel.barText = PanelUi.Label(plate.Transform, "Unit", 14, 20, AirWidth - 28, 16, "BAR", 11, InstrumentText.Positive);
+    }
+
+    /// <summary>The single engine's revolutions, where the twin-screw ship has its starboard telegraph.</summary>
+    private static void Revolutions(Transform console)
+    {
+        var plate = PanelUi.Plate(console, "Revolutions", StbdX, PlateY, StbdWidth, PlateHeight, "REVOLUTIONS");
+        var gauge = plate.AddComponent<RevolutionsGauge>();
+        var dial = PanelUi.At(plate.Transform, "Dial", StbdWidth / 2, 116, 124, 124);
+        PanelUi.Picture(dial, PanelPictures.RevolutionsDial, Color.White);
+        var needle = PanelUi.At(dial.Transform, "Needle", 62, 62, 12, 100);
+        PanelUi.Picture(needle, "needle");
+        gauge.needle = needle;
+        var window = PanelUi.Screen(plate.Transform, "Readout", StbdWidth / 2 - 46, 16, 70, 32);
+        gauge.readout = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), "0", 22, InstrumentText.Positive);
+        PanelUi.Label(plate.Transform, "Unit", StbdWidth / 2 + 28, 16, 30, 32, "RPM", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
     }
 
     /// <summary>The place of an engine panel that comes later, saying so, so that no dead control is left.</summary>

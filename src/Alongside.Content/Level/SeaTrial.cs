@@ -4,6 +4,7 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
@@ -56,7 +57,7 @@ public sealed class SeaTrial
     public float Seconds { get; private set; }
 
     /// <summary>Length of the drawn hull in world units.</summary>
-    public float HullLength => Ship.GetComponent<Engine.Rendering.SpriteRenderer>()!.Size.X * Ship.Transform.LocalScale.X;
+    public float HullLength => Ship.GetComponent<SpriteRenderer>()!.Size.X * Ship.Transform.LocalScale.X;
 
     public Vector2 Position => Body.WorldCenterOfMass;
 

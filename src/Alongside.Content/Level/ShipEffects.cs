@@ -32,22 +32,23 @@ internal static class ShipEffects
         wash.Transform.LocalRotation = 180;
         wash.StartLifetime = new FloatRange(3f, 4.5f);
         wash.StartSpeed = new FloatRange(2f, 4f);
-        wash.StartSize = new FloatRange(4f, 6f);
+        wash.StartSize = new FloatRange(3f, 5f);
         wash.EndSizeMultiplier = 2.5f;
         wash.ConeAngle = 12;
-        wash.StartColor = new Color(1, 1, 1, 0.7f);
+        wash.StartColor = new Color(1, 1, 1, 0.55f);
         wash.EndColor = new Color(1, 1, 1, 0);
         wash.MaxParticles = 320;
     }
 
-    /// <summary>A thruster's water jet, thrown out along the object's x axis (the panel turns it to the side).</summary>
+    /// <summary>A thruster's water jet, thrown out along the object's x axis (the panel turns it to the side).
+    /// It starts in the tunnel under the hull's centre line, so it flies well clear of the side.</summary>
     public static void Jet(GameWorld world, Transform parent, string name, Vector3 at)
     {
         var jet = Effect(world, parent, name, at, "spray");
-        jet.StartLifetime = new FloatRange(0.6f, 1f);
-        jet.StartSpeed = new FloatRange(10f, 16f);
-        jet.StartSize = new FloatRange(1.5f, 2.5f);
-        jet.EndSizeMultiplier = 2.5f;
+        jet.StartLifetime = new FloatRange(0.8f, 1.2f);
+        jet.StartSpeed = new FloatRange(18f, 28f);
+        jet.StartSize = new FloatRange(2f, 3f);
+        jet.EndSizeMultiplier = 3f;
         jet.ConeAngle = 10;
         jet.StartColor = new Color(1, 1, 1, 0.9f);
         jet.EndColor = new Color(1, 1, 1, 0);

@@ -1,6 +1,7 @@
 using Alongside.Content.Harbours;
 using Alongside.Content.Level;
 using Alongside.Engine;
+using Alongside.Game.Menus;
 
 namespace Alongside.Content.Scenes;
 
@@ -32,12 +33,31 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => names[index];
 
-    /// <summary>Campaign scenes with harbour data are levels; the rest are placeholders until they are built.</summary>
+    /// <summary>The menus, the campaign scenes with harbour data as levels, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
-        if (index is >= FirstCampaign and <= LastCampaign && HarbourCatalog.Exists(index))
-            LevelScene.Build(world, index, HarbourCatalog.Load(index));
-        else
-            PlaceholderScene.Build(world, NameOf(index));
+        switch (index)
+        {
+            case Startup: StartupScene.Build(world); break;
+            case MainMenu: MainMenuScene.Build(world, PrivacyPolicyPage.Address); break;
+            case VoyageOptions: VoyageOptionsScene.Build(world); break;
+            case LevelSelect: LevelSelectScene.Build(world); break;
+            case >= FirstCampaign and <= LastCampaign when HarbourCatalog.Exists(index):
+                LevelScene.Build(world, index, HarbourCatalog.Load(index));
+                break;
+            default:
+                var (title, description) = Unavailable(index);
+                UnavailableScene.Build(world, title, description);
+                break;
+        }
     }
+
+    private static (string Title, string Description) Unavailable(int index) => index switch
+    {
+        GeneratedLevel => ("GENERATED HARBOURS", "Harbours laid out at random, harder with every level, are still being built."),
+        River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
+        SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
+        SandboxPlay => ("SANDBOX HARBOUR", "Sailing the harbours you build is still being built."),
+        _ => ($"HARBOUR {index - FirstCampaign + 1}", "This harbour of the campaign is still being charted. The first harbours are open."),
+    };
 }

@@ -51,6 +51,7 @@ public sealed class ParticleSystem : Renderer
     public float ShapeRadius;
     public ParticleSimulationSpace SimulationSpace;
     public int MaxParticles = 500;
+    /// <summary>Starts playing whenever the system becomes live (created active, enabled, its object shown).</summary>
     public bool PlayOnAwake = true;
     /// <summary>The particle picture; without one the backend draws a soft round dot.</summary>
     public Picture? Sprite;
@@ -61,7 +62,6 @@ public sealed class ParticleSystem : Renderer
     // Double, with a hair of slack when taking whole particles, so that a rate times a run of frames
     // emits exactly the expected count instead of losing one to rounding.
     private double emissionDebt;
-    private bool awakePlayed;
 
     public bool IsPlaying { get; private set; }
     public int ParticleCount { get; private set; }
@@ -116,11 +116,7 @@ public sealed class ParticleSystem : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnAwake && !awakePlayed)
-        {
-            awakePlayed = true;
-            Play();
-        }
+        if (PlayOnAwake) Play();
     }
 
     protected override void OnCopied(Component source)
@@ -129,7 +125,6 @@ public sealed class ParticleSystem : Renderer
         ParticleCount = 0;
         emissionDebt = 0;
         IsPlaying = false;
-        awakePlayed = false;
     }
 
     private void EnsureStore()

@@ -26,6 +26,9 @@ internal sealed class PointerRouter(UiSystem ui, GameWorld world)
     /// <summary>A press on the interface was under way at some point of the last run: held from before, begun, or ended in it.</summary>
     public bool UiHadPointer { get; private set; }
 
+    /// <summary>A press is still owned by a control or a collider.</summary>
+    public bool Busy => owner != Owner.None;
+
     public void Run(InputState input)
     {
         DropLost();

@@ -82,7 +82,12 @@ public sealed class UiSystem
     {
         var input = world.Input;
         if (FocusedInputField is { IsActiveAndEnabled: false }) FocusedInputField = null;
-        var over = Raycast(input.PointerPosition);
+        // A still pointer with nothing pressed needs no new hit test; headless runs never pay for one.
+        bool idle = !input.PointerHeld && !input.PointerPressed && !input.PointerReleased
+                    && input.PointerDelta == Vector2.Zero && input.Wheel == 0 && !router.Busy;
+        GameObject? over = idle ? lastOver : Raycast(input.PointerPosition);
+        if (over is { IsDestroyed: true } || over is { ActiveInHierarchy: false }) over = Raycast(input.PointerPosition);
+        lastOver = over;
         PointerOverUi = over != null;
         if (over != null && input.Wheel != 0) UiTree.Handler<IScrollHandler>(over)?.Scroll(input.Wheel);
         router.Run(input);
@@ -90,10 +95,20 @@ public sealed class UiSystem
         FocusedInputField?.Type(input);
     }
 
+    private GameObject? lastOver;
+    private IUiRefresh[] refreshBuffer = new IUiRefresh[16];
+
     internal void Layout()
     {
-        foreach (var r in Refreshers.ToArray())
+        int n = Refreshers.Count;
+        if (refreshBuffer.Length < n) refreshBuffer = new IUiRefresh[Math.Max(n, refreshBuffer.Length * 2)];
+        Refreshers.CopyTo(refreshBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var r = refreshBuffer[i];
+            refreshBuffer[i] = null!;
             if (r is Component { IsActiveAndEnabled: true }) r.Refresh();
+        }
     }
 
     /// <summary>The live interface objects in drawing order, as they lie now (for the window backend; the list is reused by the next call).</summary>

@@ -26,13 +26,17 @@ public static class InstrumentText
     /// <summary>The rate right-aligned in four characters.</summary>
     public static string RateOfTurnText(int rate) => rate.ToString(CultureInfo.InvariantCulture).PadLeft(4);
 
-    /// <summary>Clockwise from north, 1..360: a bow pointing due north reads 360.</summary>
+    /// <summary>
+    /// Clockwise from north, 1..360: a bow pointing due north reads 360, also when a hair east of
+    /// north would round to 0.
+    /// </summary>
     public static int Course(Vector2 bow)
     {
         var course = bow.X > 0
             ? GameMath.AngleBetween(bow, new Vector2(0, 1))
             : 180f + GameMath.AngleBetween(bow, new Vector2(0, -1));
-        return GameMath.RoundToInt(course);
+        var rounded = GameMath.RoundToInt(course);
+        return rounded == 0 ? 360 : rounded;
     }
 
     public static string CourseText(int course) =>

@@ -14,6 +14,8 @@ public sealed class PanelKeys : Component
 {
     /// <summary>The overlay listing the keys.</summary>
     public GameObject? helpPanel;
+    /// <summary>Where the controls are looked for: the ship has objects of the same names (its "Spotlight").</summary>
+    public GameObject? canvas;
 
     public enum Action { Click, Hold, Drag, StepUp, StepDown }
 
@@ -89,17 +91,17 @@ public sealed class PanelKeys : Component
         {
             if (b.Action == Action.Hold)
             {
-                if (input.GetKeyDown(b.Key)) World.Find(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
-                if (input.GetKeyUp(b.Key)) World.Find(b.Control)?.GetComponent<Button>()?.OnRelease.Invoke();
+                if (input.GetKeyDown(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
+                if (input.GetKeyUp(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnRelease.Invoke();
                 continue;
             }
             if (b.Action == Action.Drag)
             {
-                if (input.GetKey(b.Key)) World.Find(b.Control)?.GetComponent<DragArea>()?.OnDrag.Invoke(System.Numerics.Vector2.Zero);
+                if (input.GetKey(b.Key)) Control(b.Control)?.GetComponent<DragArea>()?.OnDrag.Invoke(System.Numerics.Vector2.Zero);
                 continue;
             }
             if (!input.GetKeyDown(b.Key) || b.Shift != shift) continue;
-            var control = World.Find(b.Control);
+            var control = Control(b.Control);
             switch (b.Action)
             {
                 case Action.Click when control?.GetComponent<Button>() is { Interactable: true } button:
@@ -110,5 +112,20 @@ public sealed class PanelKeys : Component
                     break;
             }
         }
+    }
+
+    /// <summary>The shown control of that name on the panel, if any.</summary>
+    public GameObject? Control(string name) => canvas == null ? null : Shown(canvas.Transform, name);
+
+    private static GameObject? Shown(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            var g = child.GameObject;
+            if (!g.ActiveSelf || g.IsDestroyed) continue;
+            if (g.Name == name) return g;
+            if (Shown(child, name) is { } found) return found;
+        }
+        return null;
     }
 }

@@ -35,8 +35,9 @@ public sealed partial class TelegraphManager
     public IEnumerator LevelStart()
     {
         var game = Game;
-        if (!game.isRiver && !game.sandBox && startLabel != null)
-            startLabel.Value = "LEVEL " + (game.campLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        // The river and the sandbox have no level number to announce.
+        if (game.isRiver || game.sandBox) startLabel?.GameObject.SetActive(false);
+        else if (startLabel != null) startLabel.Value = "LEVEL " + (game.campLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         var noTugs = game.tugNumber == 0 && !game.isRiver;
         if (noTugs) Message("NO TUGS");
         if (!game.steering) Message("STEERING FAULT");
@@ -149,9 +150,11 @@ public sealed partial class TelegraphManager
         if (timeText != null) timeText.Value = timeSc[timeInd].ToString(CultureInfo.InvariantCulture) + "X";
     }
 
+    /// <summary>Leaves the level. A level that ended paused the sound, and the menu is heard again.</summary>
     public void MainMenu()
     {
         Time.TimeScale = 1;
+        AudioListener.Pause = false;
         World.Scenes.Load(Game.sandBox ? SceneSandboxEditor : SceneMainMenu);
     }
 }

@@ -318,6 +318,10 @@ public sealed partial class TelegraphManager : Component
         if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
         if (distText != null) distText.Value = InstrumentText.Distance(dist);
+        // The arrow points from the middle of the screen toward the berth.
+        var toward = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * World.ScreenSize;
+        if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
+            arrow.LocalRotation = MathF.Atan2(toward.Y, toward.X) * 180 / MathF.PI;
     }
 
     /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>

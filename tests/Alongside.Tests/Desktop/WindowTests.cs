@@ -53,7 +53,7 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     }
 
     /// <summary>Runs frames through the window and returns the saved picture.</summary>
-    private Image Shoot(GameWorld world, string name, int frames = 3)
+    private Image Shoot(GameWorld world, string name, int frames = 3, int width = 1280, int height = 720)
     {
         var platform = fixture.Platform!;
         for (int i = 0; i < frames; i++)
@@ -65,8 +65,8 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
         var path = Path.Combine(fixture.Folder, name + ".png");
         Assert.True(platform.SaveScreenshot(path));
         var image = Raylib.LoadImage(path);
-        Assert.Equal(1280, image.Width);
-        Assert.Equal(720, image.Height);
+        Assert.Equal(width, image.Width);
+        Assert.Equal(height, image.Height);
         return image;
     }
 
@@ -100,6 +100,12 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
         for (int x = 0; x < 8; x++) halves.SetPixel(x, y, x < 4 ? Color.Green : Color.Blue);
         halves.Apply();
         Sprite(world, halves, new Vector2(-20, 20)).Transform.Rotation = 90;
+        // Row 0 is the bottom of a picture: the lower half magenta, the upper half cyan.
+        var rows = new Picture(8, 8, "rows") { Smooth = false };
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 8; x++) rows.SetPixel(x, y, y < 4 ? new Color(1, 0, 1) : new Color(0, 1, 1));
+        rows.Apply();
+        Sprite(world, rows, new Vector2(0, 20));
 
         // A 10 × 2 tile, white on its left half: laid three times from x = −30, once drawn tile by tile
         // (no repeat), once as one repeating quad, once shifted by half a tile.
@@ -131,6 +137,8 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
             Looks(Background, At(image, 20, -20), "below the red sprite (y is up)");
             Looks(new Raylib_cs.Color(0, 0, 255, 255), At(image, -20, 22), "turned sprite, upper half");
             Looks(new Raylib_cs.Color(0, 255, 0, 255), At(image, -20, 18), "turned sprite, lower half");
+            Looks(new Raylib_cs.Color(255, 0, 255, 255), At(image, 0, 18), "bottom rows of a picture");
+            Looks(new Raylib_cs.Color(0, 255, 255, 255), At(image, 0, 22), "top rows of a picture");
             foreach (var y in new[] { -9f, -13f })
             {
                 foreach (var x in new[] { -27.5f, -17.5f, -7.5f }) Looks(White, At(image, x, y), $"tile left half at ({x}, {y})");
@@ -206,6 +214,31 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
         {
             Raylib.UnloadImage(night);
             Raylib.UnloadImage(day);
+        }
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_the_orthographic_height()
+    {
+        if (Skipped()) return;
+        var world = Scene();
+        Sprite(world, Solid(4, 4, Color.Red, "red"), new Vector2(30, -20));
+        Raylib.SetWindowSize(960, 600);
+        try
+        {
+            var image = Shoot(world, "resized", frames: 5, width: 960, height: 600);
+            try
+            {
+                Assert.Equal(new Vector2(960, 600), fixture.Platform!.ScreenSize);
+                Looks(new Raylib_cs.Color(255, 0, 0, 255), At(image, 30, -20), "red sprite after the resize");
+                Looks(Background, At(image, 30, 20), "mirror point after the resize");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally
+        {
+            Raylib.SetWindowSize(1280, 720);
+            Raylib.UnloadImage(Shoot(world, "restored", frames: 3));
         }
     }
 

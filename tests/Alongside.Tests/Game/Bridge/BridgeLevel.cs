@@ -21,7 +21,7 @@ internal sealed class BridgeLevel : IDisposable
 
     public BridgeLevel(Action<GameManager>? voyage = null, bool dev = false, int seed = 1)
     {
-        Game = new HeadlessGame(new WithPanel(), seed: seed, dev: dev, scene: Scene);
+        Game = new HeadlessGame(new SceneMap(), seed: seed, dev: dev, scene: Scene);
         voyage?.Invoke(State);
         Game.World.Scenes.Load(Scene);
         // The load ends the first frame; what removes itself at creation is gone at the end of the next.
@@ -137,17 +137,4 @@ internal sealed class BridgeLevel : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    // TEMPORARY while the level scene is built without its panel.
-    private sealed class WithPanel : ISceneCatalog
-    {
-        private readonly SceneMap map = new();
-        public int Count => map.Count;
-        public string NameOf(int index) => map.NameOf(index);
-        public void Build(int index, GameWorld world)
-        {
-            map.Build(index, world);
-            if (world.Find("Telegraph Manager") == null) Alongside.Content.Level.PanelBuilder.Build(world);
-        }
-    }
 }

@@ -12,6 +12,8 @@ public class InstrumentTests
     [InlineData(180f, 270, "270")]
     [InlineData(90f, 360, "360")]
     [InlineData(45f, 45, " 45")]
+    [InlineData(89.9999f, 360, "360")]
+    [InlineData(90.0001f, 360, "360")]
     public void Course_runs_clockwise_from_north_and_due_north_reads_360(float heading, int course, string text)
     {
         Assert.Equal(course, InstrumentText.Course(GameMath.Direction(heading)));

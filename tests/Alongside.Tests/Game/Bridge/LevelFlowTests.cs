@@ -42,6 +42,11 @@ public class LevelFlowTests
         Assert.True(AudioListener.Pause);
         Assert.True(level.Shown("Game Over"));
         Assert.Equal(0, Time.TimeScale);
+        // Leaving for the main menu sets sound and time running again.
+        level.Panel.MainMenu();
+        Assert.True(level.World.Scenes.LoadPendingRequested);
+        Assert.Equal(1, Time.TimeScale);
+        Assert.False(AudioListener.Pause);
     }
 
     [Theory]
@@ -125,17 +130,21 @@ public class LevelFlowTests
         Assert.Equal(dev, level.Shown("Level Complete"));
     }
 
-    [Fact]
-    public void The_announcement_and_the_handicap_go_after_three_seconds()
+    [Theory]
+    [InlineData(false, "STEERING FAULT\nNO TUGS")]
+    [InlineData(true, "STEERING FAULT")]
+    public void The_level_and_its_handicaps_are_announced_for_three_seconds_and_the_river_has_no_level_number(bool river, string handicap)
     {
         using var level = new BridgeLevel(s =>
         {
             BridgeLevel.Class(s, 1);
             s.tugNumber = 0;
             s.steering = false;
+            s.isRiver = river;
         });
-        Assert.Equal("LEVEL 1", level.Panel.startLabel!.Value);
-        Assert.Equal("STEERING FAULT\nNO TUGS", level.TextOf("Handicap").Value);
+        Assert.Equal(!river, level.Shown("Level Announcement"));
+        if (!river) Assert.Equal("LEVEL 1", level.Panel.startLabel!.Value);
+        Assert.Equal(handicap, level.TextOf("Handicap").Value);
         level.Seconds(3.1f);
         Assert.False(level.Shown("Level Announcement"));
         Assert.False(level.Shown("Handicap"));
@@ -169,5 +178,19 @@ public class LevelFlowTests
         Assert.True(target >= 120);
         level.FramesUntil(() => level.Shown("cameraZoomPlus"), 30);
         Assert.InRange(camera.OrthographicSize, target, target + 2);
+    }
+
+    [Fact]
+    public void Each_press_of_z_shows_the_next_hint_for_its_time()
+    {
+        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        var caption = level.Game.Get<VideoMgr>("VideoMgr").videoText!;
+        level.Key("z");
+        Assert.True(caption.GameObject.ActiveSelf);
+        Assert.Equal("USE TELEGRAPH\nFOR ENGINES CONTROL", caption.Value);
+        level.Seconds(3.1f);
+        Assert.False(caption.GameObject.ActiveSelf);
+        level.Key("z");
+        Assert.Equal("UNLOCK FOR\nSEPARATE CONTROL", caption.Value);
     }
 }

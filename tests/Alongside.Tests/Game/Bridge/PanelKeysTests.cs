@@ -94,9 +94,10 @@ public class PanelKeysTests
             s.thruster = true;
             s.sternThruster = true;
         });
-        level.Panel.zoomPlus!.SetActive(true);
-        level.Panel.spotlightButton!.SetActive(true);
+        var panel = level.Panel;
+        foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff }) hidden!.SetActive(true);
+        var keys = level.Game.Get<PanelKeys>("Telegraph Manager");
         foreach (var binding in PanelKeys.Bindings)
-            Assert.True(level.Shown(binding.Control), $"key {binding.Key}: no control '{binding.Control}'");
+            Assert.True(keys.Control(binding.Control) != null, $"key {binding.Key}: no control '{binding.Control}'");
     }
 }

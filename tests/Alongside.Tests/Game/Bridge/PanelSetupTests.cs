@@ -36,8 +36,11 @@ public class PanelSetupTests
         using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
         Assert.Equal(PanelBuilder.AmbientDay, level.World.Render.AmbientLight);
         Assert.True(level.Shown("Directional light"));
-        Assert.False(level.Shown("Spotlight"));
+        Assert.False(level.Shown(SpotlightButton));
     }
+
+    // The ship's light of the same name lies earlier in the scene.
+    private const string SpotlightButton = "Canvas/Console/Signals/Spotlight";
 
     [Fact]
     public void At_night_the_sun_goes_out_and_the_spotlight_switches_the_light_of_the_ship()
@@ -51,10 +54,10 @@ public class PanelSetupTests
         Assert.False(level.Shown("Directional light"));
         Assert.True(level.World.Render.Lighting.b < 0.5f);
         var light = level.Ship.nightObj[0]!.Transform.Find("Spotlight")!.GameObject;
-        level.Click("Spotlight");
+        level.Click(SpotlightButton);
         Assert.True(light.ActiveSelf);
         Assert.Equal(new Color(0, 0, 1, 1), level.Panel.spotlightButton!.GetComponent<Image>()!.Color);
-        level.Click("Spotlight");
+        level.Click(SpotlightButton);
         Assert.False(light.ActiveSelf);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), level.Panel.spotlightButton.GetComponent<Image>()!.Color);
     }

@@ -3,6 +3,10 @@ using Alongside.Content.Level;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
+using Alongside.Content.Scenes;
+using Alongside.Game.Bridge;
+using Alongside.Game.Ship;
+using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Ship;
 
@@ -56,6 +60,24 @@ public class BerthingTests
         RunUntil(trial, () => trial.Panel.endGame, 60);
         Assert.True(trial.Panel.endGame);
         Assert.Equal(2, ship.collisionSound.PlayCount);
+    }
+
+    [Fact]
+    public void An_obstacle_touched_by_several_of_the_hulls_colliders_at_once_is_one_collision()
+    {
+        // The first harbour's long quay has its face on y = 0; the bow's capsule end and bow circle meet it together.
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneMap.FirstCampaign);
+        var ship = game.Get<ShipMoving>("Ship");
+        var panel = game.Get<TelegraphManager>("Telegraph Manager");
+        game.Frames(200);
+        ship.Transform.SetPositionAndRotation(new Vector3(-300, -3 - HalfLength, ship.Transform.Position.Z), 90);
+        ship.GetComponent<Rigidbody>()!.Velocity = new Vector2(0, 2);
+
+        game.Seconds(3);
+
+        Assert.Equal(1, panel.isCollision);
+        Assert.Equal(0.5f, panel.damageSlider!.Value, 0.02f);
+        Assert.False(panel.endGame);
     }
 
     [Theory]

@@ -26,13 +26,13 @@ public class ShipSetUpTests
 
     [Theory]
     // class, ship scale, capsule length, beam, offset x, k4screws, collider switches (capsule, box, circles 1 and 2, edges 0..4)
-    [InlineData(2, 11, 9.2, 1.7, 0, 1, "110100000")]
+    [InlineData(2, 11, 9.2, 1.7, 0, 1, "111000000")]
     [InlineData(3, 12, 9.5, 1.56, -0.34, 1, "101100000")]
     [InlineData(4, 9, 12.5, 0.85, -0.24, 1, "100010000")]
     [InlineData(5, 12, 9.3, 1.2, -0.34, 1, "101100000")]
     [InlineData(6, 13, 8, 1.7, 0, 1, "100001000")]
     [InlineData(7, 13, 8, 0.8, 0, 1.5, "100000100")]
-    [InlineData(8, 11, 9, 1.8, 0, 1, "110100000")]
+    [InlineData(8, 11, 9, 1.8, 0, 1, "111000000")]
     [InlineData(9, 13, 8, 0.7, -1, 1.16, "100000010")]
     [InlineData(10, 12, 8.13, 0.65, -1, 1.9, "100000001")]
     public void Each_class_takes_its_picture_scale_outline_and_screw_divisor(
@@ -87,6 +87,9 @@ public class ShipSetUpTests
 
         Assert.Equal(new Vector3(gateScaleX, 10, 1), gate.LocalScale);
         Assert.Equal(10 * gateScaleX, trial.Ship.gateLenght, 3);
+        // The camera's zoom-out frames the berth: half its extent along each world axis, plus 10.
+        Assert.Equal(5 * gateScaleX + 10, trial.Ship.zoomDx, 3);
+        Assert.Equal(10f, trial.Ship.zoomDy, 3);
         Assert.True(trial.HullLength < trial.Ship.gateLenght, $"a {trial.HullLength:0}-unit hull in a {trial.Ship.gateLenght:0}-unit berth");
     }
 

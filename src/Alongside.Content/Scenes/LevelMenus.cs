@@ -1,0 +1,121 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
+using Alongside.Game.Menus;
+using Look = Alongside.Content.Scenes.MenuPictures.ButtonLook;
+
+namespace Alongside.Content.Scenes;
+
+/// <summary>
+/// The menus of a level, over its bridge panel: the pause button at the top centre, the pause
+/// menu, and the information panel with its pages on the panel, the keyboard and the level's
+/// end. Its <see cref="GameOverManager"/> also gives the panel's result and failure menus
+/// their actions. Built after the panel, so that it finds them.
+/// </summary>
+public static class LevelMenus
+{
+    public static void Build(GameWorld world)
+    {
+        var ui = MenuStyle.Overlay(world, "Menus Canvas", 10);
+        ui.Canvas.MatchWidthOrHeight = 0.5f;
+        var manager = new GameObject(world, "GameOverManager").AddComponent<GameOverManager>();
+
+        var pause = ui.Button(ui.Root, nameof(GameOverManager.PauseOn), MenuStyle.TopCentre, new Vector2(0, -36), new Vector2(56, 56), "", null);
+        MenuStyle.Picture(ui.At(pause.Transform, "Icon", MenuStyle.Centre, Vector2.Zero, new Vector2(34, 34)), MenuPictures.PauseBars(), MenuStyle.Cream, keepAspect: true);
+        ui.Label(pause.Transform, "Key", MenuStyle.BottomCentre, new Vector2(0, -9), new Vector2(80, 14), "PAUSE  Esc", 9, MenuStyle.Dim);
+
+        manager.pauseMenu = PauseMenu(ui);
+        manager.infoPanel = Information(ui, out var pages);
+        manager.levelPanel = pages;
+    }
+
+    /// <summary>A button whose action the manager gives it, by its name.</summary>
+    private static void Unbound(MenuStyle ui, Transform parent, string name, Vector2 position, Vector2 size, string caption, Look look,
+        string? subtitle = null, float fontSize = 21) =>
+        ui.Button(parent, name, MenuStyle.Centre, position, size, caption, null, look, fontSize, subtitle);
+
+    private static GameObject PauseMenu(MenuStyle ui)
+    {
+        var menu = ui.Dialog("PauseMenu", new Vector2(420, 440), "PAUSED", out var plate);
+        var p = plate.Transform;
+        (string Name, string Caption, string? Subtitle, Look Look)[] buttons =
+        {
+            (nameof(GameOverManager.Resume), "RESUME", "Enter", Look.Primary),
+            (nameof(GameOverManager.InfoPanel), "HOW TO PLAY", "the panel, the keys, the stars", Look.Secondary),
+            (nameof(GameOverManager.NewGame), "RESTART LEVEL", null, Look.Secondary),
+            (nameof(GameOverManager.MainMenu), "MAIN MENU", null, Look.Secondary),
+            (nameof(GameOverManager.ExitGame), "QUIT GAME", null, Look.Secondary),
+        };
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var b = buttons[k];
+            Unbound(ui, p, b.Name, new Vector2(0, 112 - k * 66), new Vector2(340, 56), b.Caption, b.Look, b.Subtitle);
+        }
+        return menu;
+    }
+
+    private static GameObject Information(MenuStyle ui, out GameObject?[] pages)
+    {
+        var size = new Vector2(820, 560);
+        var window = ui.Dialog("Information", size, "HOW TO PLAY", out var plate);
+        var p = plate.Transform;
+        pages =
+        [
+            Page(ui, p, "THE BRIDGE PANEL", BridgeLines, 118, 17),
+            Page(ui, p, "THE KEYBOARD", KeyLines(), 150, 15),
+            Page(ui, p, "THE LEVEL", LevelLines, 118, 17),
+        ];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var page = pages[i]!.Transform;
+            ui.Label(page, "Page Number", MenuStyle.TopRight, new Vector2(-70, -84), new Vector2(80, 24), $"{i + 1} / {pages.Length}", 15, MenuStyle.Dim);
+            if (i > 0) Unbound(ui, page, $"PrevPanel {i}", new Vector2(-300, -size.Y / 2 + 54), new Vector2(150, 50), "\u2190 BACK", Look.Secondary, fontSize: 18);
+            if (i < pages.Length - 1) Unbound(ui, page, $"NextPanel {i}", new Vector2(300, -size.Y / 2 + 54), new Vector2(150, 50), "NEXT \u2192", Look.Secondary, fontSize: 18);
+            pages[i]!.SetActive(i == 0);
+        }
+        Unbound(ui, p, nameof(GameOverManager.InfoPanelClose), new Vector2(0, -size.Y / 2 + 54), new Vector2(150, 50), "CLOSE", Look.Primary, fontSize: 18);
+        return window;
+    }
+
+    private static GameObject Page(MenuStyle ui, Transform plate, string title, (string Term, string Text)[] lines, float termWidth, float fontSize)
+    {
+        var page = ui.Fill(plate, title);
+        ui.Label(page.Transform, "Page Title", MenuStyle.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, MenuStyle.Brass);
+        float rowHeight = lines.Length > 8 ? 20 : 66, top = 180;
+        for (int k = 0; k < lines.Length; k++)
+        {
+            float y = top - (k + 0.5f) * rowHeight;
+            ui.Label(page.Transform, "Term " + k, MenuStyle.Centre, new Vector2(-370 + termWidth / 2, y), new Vector2(termWidth, rowHeight), lines[k].Term,
+                fontSize, MenuStyle.Amber, TextAlignment.MiddleLeft);
+            float textWidth = 740 - termWidth - 16;
+            ui.Label(page.Transform, "Text " + k, MenuStyle.Centre, new Vector2(370 - textWidth / 2, y), new Vector2(textWidth, rowHeight), lines[k].Text,
+                fontSize, MenuStyle.Cream, TextAlignment.MiddleLeft, wrap: true);
+        }
+        return page;
+    }
+
+    private static readonly (string, string)[] BridgeLines =
+    {
+        ("ENGINE", "The telegraph gives nine orders, FULL AHEAD to FULL ASTERN. Every start of the engine takes starting air: watch the START AIR gauge and give the compressor time."),
+        ("HELM", "Drag the wheel to put the rudder over; the steering gear follows at its own pace. MIDSHIPS brings the rudder back amidships."),
+        ("THRUSTERS", "Where fitted, the sliders push the bow or the stern sideways; the button beside each stops it."),
+        ("NAVIGATION", "Speed in knots, rate of turn, course and wind. When the berth is off the screen, an arrow at the edge points to it."),
+        ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship, the horn, and at night the spotlight."),
+    };
+
+    private static readonly (string, string)[] LevelLines =
+    {
+        ("GOAL", "Arrival: lay the ship alongside the berth, within its length and parallel to it. Departure: take her out of the harbour. Port to port: from one berth to the other."),
+        ("STARS", "Two stars for a voyage without a collision, one after any. The better result is kept; a worse one never replaces it."),
+        ("DAMAGE", "Every collision fills the HULL DAMAGE bar, the more the harder she hits. When it is full, the level is lost."),
+        ("PAUSE", "Esc pauses the level and Enter resumes it, at the speed it was running."),
+    };
+
+    /// <summary>The panel's own key list, with the keys of these menus at its end.</summary>
+    private static (string, string)[] KeyLines() =>
+        PanelKeys.Help
+            .Select(h => (h.Keys, h.Keys.StartsWith("F1", StringComparison.Ordinal) ? "the list of keys, over the level" : h.What))
+            .Concat(new[] { ("Esc", "pause"), ("Enter", "resume") }).ToArray();
+}

@@ -1,0 +1,9 @@
+using Alongside.Engine;
+
+namespace Alongside.Game.Menus;
+
+/// <summary>The screen of a scene whose content is not built yet: its only way is back to the main menu.</summary>
+public sealed class UnavailableManager : Component
+{
+    public void MainMenu() => SceneManager.LoadScene(SceneNames.MainMenu);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
+using Alongside.Game.CameraScenery;
+using static Alongside.Tests.Content.Harbours.HarbourLevel;
+
+namespace Alongside.Tests.Content.Harbours;
+
+public sealed class CampaignHarbourTests
+{
+    private static readonly string[] LevelKit =
+    [
+        "GameManager", "Harbour", "Ship", "Telegraph Manager", "Tacho Manager", "TargetGate", "DepartureExit",
+        "Main Camera", "Canvas", "Directional light", "SeaQuad", "PanSurface", "WindSock",
+        "BowThruster", "Collision Sound", "TugPointFore", "TugPointAft", "ThrusterSound", "ThrusterWater", "SternThrusterWater",
+        "SmokePort", "SmokeStbd", "SmokeMid", "WaterPort", "WaterStbd", "WaterMid", "WaterPortBase", "WaterStbdBase",
+    ];
+
+    [Theory]
+    [InlineData(4, Voyage.Arrival, "", "Departure,OtherGate")]
+    [InlineData(5, Voyage.Departure, "Departure", "OtherGate")]
+    [InlineData(6, Voyage.PortToPort, "OtherGate", "Departure")]
+    public void EachHarbourLoadsWithTheLevelKitAndTheBerthsOfItsVoyage(int scene, Voyage voyage, string present, string absent)
+    {
+        using var level = new HarbourLevel(scene, voyage);
+        // The kit's objects exist, though the panel hides some for the class (the centre wake of a single screw).
+        var names = level.World.AllObjects().Where(g => !g.IsDestroyed).Select(g => g.Name).ToHashSet();
+        foreach (var name in LevelKit) Assert.True(names.Contains(name), $"scene {scene} has no \"{name}\"");
+        foreach (var name in present.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            Assert.True(level.World.Find(name) != null, $"scene {scene} has no active \"{name}\" on a {voyage}");
+        foreach (var name in absent.Split(','))
+            Assert.True(level.World.Find(name) == null, $"scene {scene} still shows \"{name}\" on a {voyage}");
+
+        var harbour = level.Game.Find("Harbour").Transform;
+        foreach (var box in harbour.GameObject.GetComponentsInChildren<BoxCollider>())
+        {
+            var g = box.GameObject;
+            switch (g.Name)
+            {
+                case "TargetGate" or "OtherGate":
+                    Assert.Equal((Tags.Untagged, Layers.Default, false, new Vector2(10, 0.5f)), (g.Tag, g.Layer, box.IsTrigger, box.Size));
+                    break;
+                case "Departure" or "DepartureExit":
+                    Assert.Equal((Layers.IgnoreRaycast, true), (g.Layer, box.IsTrigger));
+                    break;
+                default:
+                    Assert.Equal((Tags.ShipCol, Layers.Gate, false), (g.Tag, g.Layer, box.IsTrigger));
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EveryClassStartsClearOfTheHarbourAndFitsItsBerth(int scene)
+    {
+        for (int propellerNumber = 1; propellerNumber <= 10; propellerNumber++)
+            foreach (var voyage in new[] { Voyage.Arrival, Voyage.Departure })
+            {
+                using var level = new HarbourLevel(scene, voyage, propellerNumber);
+                var what = $"scene {scene}, class {propellerNumber}, {voyage}";
+                var hull = level.Ship.GameObject.GetComponents<Collider>().Where(c => c.Enabled).ToList();
+                Assert.All(hull, c => Assert.False(c.IsTouchingLayers(1 << Layers.Gate), $"{what}: the hull touches the harbour"));
+                var exit = level.Game.Get<Collider>("DepartureExit");
+                Assert.DoesNotContain(hull, c => c.IsTouching(exit));
+                if (voyage == Voyage.Departure)
+                    Assert.Contains(hull, c => c.IsTouching(level.Game.Get<Collider>("Departure")));
+                else
+                    Assert.DoesNotContain(hull, c => c.IsTouching(level.Game.Get<Collider>("TargetGate")));
+
+                // The berth is longer than the hull laid along it.
+                var ship = level.Ship.Transform;
+                float fore = float.MinValue, aft = float.MaxValue;
+                foreach (var c in hull)
+                {
+                    var b = c.Bounds;
+                    foreach (var corner in new[] { b.Min, b.Max, new Vector2(b.Min.X, b.Max.Y), new Vector2(b.Max.X, b.Min.Y) })
+                    {
+                        float along = Vector2.Dot(corner - new Vector2(ship.Position.X, ship.Position.Y), ship.Right);
+                        fore = MathF.Max(fore, along);
+                        aft = MathF.Min(aft, along);
+                    }
+                }
+                float heading = ship.Rotation % 90;
+                if (heading is < 0.5f or > 89.5f)
+                    Assert.True(level.Ship.gateLenght > fore - aft + 10, $"{what}: berth {level.Ship.gateLenght} for a hull of {fore - aft}");
+            }
+    }
+
+    [Fact]
+    public void TheCameraStartsCloseOnTheShipAndFollowsIt()
+    {
+        using var level = new HarbourLevel(4);
+        var camera = level.Game.Get<Camera>("Main Camera");
+        Assert.InRange(camera.OrthographicSize, 80, 120);
+        Assert.True(level.Game.Get<CameraManager>("Main Camera").isShipFollow);
+        var ship = level.Ship.Transform.Position;
+        Assert.Equal(new Vector3(ship.X, ship.Y, -10), camera.Transform.Position);
+    }
+
+    [Fact]
+    public void ZoomingOutAimsAtASizeThatShowsTheShipAndItsBerth()
+    {
+        using var level = new HarbourLevel(4);
+        ((Alongside.Engine.Hosting.HeadlessPlatform)level.Game.Host.Platform).ScreenSize = new Vector2(1440, 720);
+        var gate = level.Game.Find("TargetGate").Transform.Position;
+        var ship = level.Ship;
+        ship.Transform.Position = new Vector3(gate.X + 600, gate.Y, ship.Transform.Position.Z);
+        (ship.zoomDx, ship.zoomDy) = (40, 40);
+        var camera = level.Game.Get<Camera>("Main Camera");
+        camera.OrthographicSize = 200;
+        level.Game.Host.UseScript("click cameraZoomMinus\nseconds 3");
+        level.Game.Seconds(3.1f);
+        Assert.Equal(320f, camera.OrthographicSize);
+        Assert.True(level.World.Find("cameraZoomPlus") != null && level.World.Find("cameraZoomMinus") == null);
+    }
+
+    [Theory]
+    [InlineData(Voyage.Arrival, 0, false)]
+    [InlineData(Voyage.Departure, 2, true)]
+    [InlineData(Voyage.PortToPort, 1, false)]
+    public void TheWindSockShowsTheVoyagesWindAndTheExitIsMarkedOnlyForADeparture(Voyage voyage, int weather, bool exitMarked)
+    {
+        using var level = new HarbourLevel(6, voyage, weather: weather);
+        Assert.Equal(weather, level.Game.Get<WindCone>("WindSock").wind);
+        Assert.Equal(exitMarked, level.World.Find("DepartureExit/ExitMark") != null);
+    }
+}

@@ -1,0 +1,23 @@
+using Alongside.Content.Level;
+
+namespace Alongside.Tests.Game.Ship;
+
+/// <summary>The handling the ship classes of the first levels must keep (the bench prints the whole card).</summary>
+public class SeaTrialTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_handling_is_that_of_a_large_ship(int propellerNumber)
+    {
+        var card = ManoeuvringCard.Measure(propellerNumber);
+
+        Assert.InRange(card.TopSpeedKnots, 10, 16);
+        Assert.InRange(card.TimeTo90, 60, 120);
+        Assert.InRange(card.CrashStopLengths, 3, 8);
+        Assert.InRange(card.TurningDiameterLengths, 2.5f, 5);
+        Assert.True(card.DriftWithThruster > 0, "a storm's beam wind drifts the ship faster than its bow thruster can hold it");
+        Assert.True(card.Drift > card.DriftWithThruster);
+    }
+}
