@@ -3,6 +3,7 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Hosting;
 using Alongside.Engine.Input;
+using Alongside.Game.Menus;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -55,10 +56,11 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Quit() => quitRequested = true;
 
+    /// <summary>Runs the system's opener on an http or https address; anything else, or a system without an opener, opens nothing.</summary>
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)) return;
-        try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose(); }
+        if (WebAddress.OpenerFor(url, WebAddress.PlatformOpener) is not { } opener) return;
+        try { Process.Start(opener)?.Dispose(); }
         catch (System.ComponentModel.Win32Exception) { }
     }
 

@@ -64,7 +64,7 @@ public static class HarbourBuilder
     private static void Edge(GameWorld world, Transform piece, Vector2 size, PieceSides side, GameArt art)
     {
         var (normal, _, length) = Frame(size, side);
-        var g = new GameObject(world, "QuayEdge", piece);
+        var g = new GameObject(world, HarbourSetup.QuayEdgeName, piece);
         var centre = normal * (FaceDistance(normal, size) - EdgeWidth * 0.5f);
         // The picture has its water side at the bottom: turn it so that its down points out.
         float angle = MathF.Atan2(normal.X, -normal.Y) * GameMath.Rad2Deg;

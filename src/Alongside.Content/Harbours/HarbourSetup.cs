@@ -1,4 +1,5 @@
 using Alongside.Engine;
+using Alongside.Engine.Rendering;
 using Alongside.Game.CameraScenery;
 using Alongside.Game.State;
 
@@ -8,11 +9,13 @@ namespace Alongside.Content.Harbours;
 /// On the harbour of a campaign scene, awake after the game state and before the ship and the
 /// panel read it: a level started on its own (straight from the command line) plays as level 1's
 /// voyage of this scene, the level index follows the scene, the wind sock shows the voyage's
-/// wind, and the exit is marked only for a departure.
+/// wind, the exit is marked only for a departure, and at night the quay edges are lit.
 /// </summary>
 public sealed class HarbourSetup : Component
 {
-    public const string ExitMarkName = "ExitMark";
+    public const string ExitMarkName = "ExitMark", QuayEdgeName = "QuayEdge";
+    /// <summary>The quay edges under the harbour's lamps at night: dim, but they show where the quay ends.</summary>
+    private static readonly Color LitEdge = new(0.45f, 0.45f, 0.5f);
     /// <summary>Scene index minus this is the first campaign level played in the scene.</summary>
     public const int FirstCampaignScene = 4;
     /// <summary>Entry L of the game state's scene table plus this is the scene of level L.</summary>
@@ -38,5 +41,12 @@ public sealed class HarbourSetup : Component
         if (sock != null) sock.wind = state.weather;
         bool departure = !state.arrive && !state.portToPort;
         Transform.Find("DepartureExit/" + ExitMarkName)?.GameObject.SetActive(departure);
+        if (!state.isDay)
+            foreach (var sprite in GameObject.GetComponentsInChildren<SpriteRenderer>())
+                if (sprite.Name == QuayEdgeName)
+                {
+                    sprite.Unlit = true;
+                    sprite.Color = LitEdge;
+                }
     }
 }

@@ -175,7 +175,7 @@ public static class ShipTemplate
 
         var shipClass = ShipClasses.Of(propellerNumber);
         float stem = (shipClass.CapsuleOffset ?? Vector2.Zero).X + (shipClass.CapsuleSize ?? CapsuleSize).X * 0.5f;
-        var spotlight = new GameObject(world, "Spotlight", lights.Transform);
+        var spotlight = new GameObject(world, "SpotlightBeam", lights.Transform);
         spotlight.Transform.LocalPosition = new Vector3(stem - 0.15f, 0, BeamDepth - LightsDepth);
         var beam = spotlight.AddComponent<SpriteRenderer>();
         beam.Sprite = GameArt.Shared.Get("spotlightBeam");

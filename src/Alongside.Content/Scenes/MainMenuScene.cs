@@ -75,7 +75,6 @@ public static class MainMenuScene
     {
         string name = option < SelectManager.Day ? $"LevelType {option}" : $"ModeType {option}";
         var button = ui.Button(plate, name, MenuStyle.Centre, position, new Vector2(172, 100), "", act, Look.Option);
-        button.GameObject.Transform.Find("Caption")!.GameObject.SetActive(false);
         menu.halfBox[option] = button.GetComponent<Image>();
         var iconNode = ui.At(button.Transform, "Icon", MenuStyle.Centre, new Vector2(0, 12), new Vector2(54, 54));
         menu.levelTypeImg[option] = MenuStyle.Picture(iconNode, icon, Color.White, keepAspect: true);

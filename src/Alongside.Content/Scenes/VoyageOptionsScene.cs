@@ -95,7 +95,6 @@ public static class VoyageOptionsScene
     {
         ui.Label(equipment, name + " Heading", MenuStyle.Centre, new Vector2(x, 92), new Vector2(300, 22), title, 15, MenuStyle.Brass);
         var face = ui.Button(equipment, name, MenuStyle.Centre, new Vector2(x, 6), new Vector2(300, 144), "", act).Transform;
-        face.Find("Caption")!.GameObject.SetActive(false);
         return face;
     }
 

@@ -47,10 +47,14 @@ public sealed class EngineHost : IDisposable
 
     public void UseScript(string text) => script = new ScriptRunner(this, text);
 
-    /// <summary>One frame; false when a script has ended and nothing is left to run.</summary>
+    /// <summary>One frame; false (and no frame) when the script has just ended. Later calls run frames again.</summary>
     public bool Frame()
     {
-        if (script != null && !script.Advance()) return false;
+        if (script != null && !script.Advance())
+        {
+            script = null;
+            return false;
+        }
         Platform.Poll(World.Input.Incoming);
         World.ScreenSize = Platform.ScreenSize;
         World.Tick(clock.NextFrameTime(), () => Platform.Present(World));
@@ -66,10 +70,11 @@ public sealed class EngineHost : IDisposable
     public void Run()
     {
         int frames = 0;
+        bool scripted = script != null;
         while (!ShouldStop)
         {
             if (Options.Frames is { } max && frames >= max) break;
-            if (Options.Frames == null && script == null && Options.Headless) break;
+            if (Options.Frames == null && !scripted && Options.Headless) break;
             if (!Frame()) break;
             frames++;
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Alongside.Engine.Rendering;
 
 /// <summary>Which point of the text block sits at the object's position.</summary>
@@ -20,9 +22,9 @@ public sealed class TextMesh : Renderer
     internal override object BatchKey => typeof(TextMesh);
 
     /// <summary>The anchor as a fraction of the text block: x 0 left to 1 right, y 0 top to 1 bottom.</summary>
-    public static System.Numerics.Vector2 AnchorFraction(TextAnchor anchor)
+    public static Vector2 AnchorFraction(TextAnchor anchor)
     {
         int i = (int)anchor;
-        return new System.Numerics.Vector2(i % 3 * 0.5f, i / 3 * 0.5f);
+        return new Vector2(i % 3 * 0.5f, i / 3 * 0.5f);
     }
 }

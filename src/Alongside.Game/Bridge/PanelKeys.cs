@@ -14,12 +14,12 @@ public sealed class PanelKeys : Component
 {
     /// <summary>The overlay listing the keys.</summary>
     public GameObject? helpPanel;
-    /// <summary>Where the controls are looked for: the ship has objects of the same names (its "Spotlight").</summary>
+    /// <summary>Where the controls are looked for: only the panel, so no scene object of the same name answers a key.</summary>
     public GameObject? canvas;
 
-    public enum Action { Click, Hold, Drag, StepUp, StepDown }
+    public enum KeyAction { Click, Hold, Drag, StepUp, StepDown }
 
-    public readonly record struct Binding(string Key, bool Shift, Action Action, string Control);
+    public readonly record struct Binding(string Key, bool Shift, KeyAction Action, string Control);
 
     /// <summary>One step of a thruster slider: one mark of its track.</summary>
     public const float SliderStep = 0.125f;
@@ -54,29 +54,29 @@ public sealed class PanelKeys : Component
         for (int n = 0; n < 9; n++)
         {
             var key = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            list.Add(new(key, false, Action.Click, OrderNames[n] + " 0"));
-            list.Add(new(key, true, Action.Click, OrderNames[n] + " 1"));
+            list.Add(new(key, false, KeyAction.Click, OrderNames[n] + " 0"));
+            list.Add(new(key, true, KeyAction.Click, OrderNames[n] + " 1"));
         }
         list.AddRange(new Binding[]
         {
-            new("0", false, Action.Click, "STOP 0"),
-            new("0", false, Action.Click, "STOP 1"),
-            new("l", false, Action.Click, "Lock"),
-            new("comma", false, Action.Drag, "TurnButton Port"),
-            new("period", false, Action.Drag, "TurnButton Stbd"),
-            new("space", false, Action.Click, "RudderZero"),
-            new("q", false, Action.StepUp, "Thruster"),
-            new("w", false, Action.Click, "ThrusterZero"),
-            new("e", false, Action.StepDown, "Thruster"),
-            new("s", false, Action.StepUp, "SternThrusterSlider"),
-            new("d", false, Action.Click, "SternThrusterZero"),
-            new("f", false, Action.StepDown, "SternThrusterSlider"),
-            new("h", false, Action.Hold, "ShipHorn"),
-            new("v", false, Action.Click, "Spotlight"),
-            new("minus", false, Action.Click, "cameraZoomMinus"),
-            new("equals", false, Action.Click, "cameraZoomPlus"),
-            new("c", false, Action.Click, "TargetButton"),
-            new("t", false, Action.Click, "TimeScaleChange"),
+            new("0", false, KeyAction.Click, "STOP 0"),
+            new("0", false, KeyAction.Click, "STOP 1"),
+            new("l", false, KeyAction.Click, "Lock"),
+            new("comma", false, KeyAction.Drag, "TurnButton Port"),
+            new("period", false, KeyAction.Drag, "TurnButton Stbd"),
+            new("space", false, KeyAction.Click, "RudderZero"),
+            new("q", false, KeyAction.StepUp, "Thruster"),
+            new("w", false, KeyAction.Click, "ThrusterZero"),
+            new("e", false, KeyAction.StepDown, "Thruster"),
+            new("s", false, KeyAction.StepUp, "SternThrusterSlider"),
+            new("d", false, KeyAction.Click, "SternThrusterZero"),
+            new("f", false, KeyAction.StepDown, "SternThrusterSlider"),
+            new("h", false, KeyAction.Hold, "ShipHorn"),
+            new("v", false, KeyAction.Click, "Spotlight"),
+            new("minus", false, KeyAction.Click, "cameraZoomMinus"),
+            new("equals", false, KeyAction.Click, "cameraZoomPlus"),
+            new("c", false, KeyAction.Click, "TargetButton"),
+            new("t", false, KeyAction.Click, "TimeScaleChange"),
         });
         return list.ToArray();
     }
@@ -85,17 +85,19 @@ public sealed class PanelKeys : Component
     {
         var input = World.Input;
         if (input.GetKeyDown("f1") || input.GetKeyDown("i")) helpPanel?.SetActive(!helpPanel.ActiveSelf);
-        if (Time.TimeScale == 0) return;
+        var running = Time.TimeScale > 0;
         var shift = input.GetKey("leftshift") || input.GetKey("rightshift");
         foreach (var b in Bindings)
         {
-            if (b.Action == Action.Hold)
+            // A held control is let go whenever its key comes up, also in a level that has stopped.
+            if (b.Action == KeyAction.Hold)
             {
-                if (input.GetKeyDown(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
+                if (running && input.GetKeyDown(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
                 if (input.GetKeyUp(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnRelease.Invoke();
                 continue;
             }
-            if (b.Action == Action.Drag)
+            if (!running) continue;
+            if (b.Action == KeyAction.Drag)
             {
                 if (input.GetKey(b.Key)) Control(b.Control)?.GetComponent<DragArea>()?.OnDrag.Invoke(System.Numerics.Vector2.Zero);
                 continue;
@@ -104,11 +106,11 @@ public sealed class PanelKeys : Component
             var control = Control(b.Control);
             switch (b.Action)
             {
-                case Action.Click when control?.GetComponent<Button>() is { Interactable: true } button:
+                case KeyAction.Click when control?.GetComponent<Button>() is { Interactable: true } button:
                     button.OnClick.Invoke();
                     break;
-                case Action.StepUp or Action.StepDown when control?.GetComponent<Slider>() is { Interactable: true } slider:
-                    slider.Value += b.Action == Action.StepUp ? SliderStep : -SliderStep;
+                case KeyAction.StepUp or KeyAction.StepDown when control?.GetComponent<Slider>() is { Interactable: true } slider:
+                    slider.Value += b.Action == KeyAction.StepUp ? SliderStep : -SliderStep;
                     break;
             }
         }

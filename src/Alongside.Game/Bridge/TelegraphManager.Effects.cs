@@ -114,7 +114,7 @@ public sealed partial class TelegraphManager
         spotlightOn = !spotlightOn;
         var propellerNumber = Game.propellerNumber;
         if (shipMoving != null && propellerNumber is >= 1 and <= 10
-            && shipMoving.nightObj[propellerNumber - 1]?.Transform.Find("Spotlight") is { } light)
+            && shipMoving.nightObj[propellerNumber - 1]?.Transform.Find("SpotlightBeam") is { } light)
             light.GameObject.SetActive(spotlightOn);
         spotLight?.Play();
         if (spotlightButton?.GetComponent<Image>() is { } image)

@@ -52,7 +52,7 @@ public sealed class SelectManager : Component
         game.sandBox = false;
         game.campLevelIndex = 0;
 
-        privacyPolicyButton?.SetActive(PrivacyPolicyPage.IsOpenable(privacyPolicyUrl));
+        privacyPolicyButton?.SetActive(WebAddress.IsOpenable(privacyPolicyUrl));
         if (game.loadWarning.Length > 0)
         {
             if (noticeText != null) noticeText.Value = game.loadWarning;
@@ -138,7 +138,7 @@ public sealed class SelectManager : Component
 
     public void PrivacyPolicy()
     {
-        if (PrivacyPolicyPage.IsOpenable(privacyPolicyUrl)) World.Services.OpenUrl(privacyPolicyUrl);
+        if (WebAddress.IsOpenable(privacyPolicyUrl)) World.Services.OpenUrl(privacyPolicyUrl);
     }
 
     public void CloseNotice() => notice?.SetActive(false);

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Alongside.Desktop;
 
@@ -8,13 +10,17 @@ namespace Alongside.Tests.Desktop;
 /// One game window for the window tests: on the display the process has, else on an Xvfb server
 /// of its own. Sound goes to ALSA's null device, so the sound code runs on machines without one.
 /// Where neither a display nor Xvfb exists, <see cref="Platform"/> is null and the tests return early.
+/// The window's GL context belongs to the thread that opened it, so all window work runs on one
+/// thread of the fixture's own (<see cref="OnWindowThread"/>), whichever thread runs a test.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
     private readonly Process? xvfb;
     private readonly string? alsaConfig;
+    private readonly BlockingCollection<Action> work = new();
+    private readonly Thread? windowThread;
 
-    public RaylibPlatform? Platform { get; }
+    public RaylibPlatform? Platform { get; private set; }
     public string? Unavailable { get; }
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "alongside-window-" + Guid.NewGuid().ToString("N"));
 
@@ -34,7 +40,24 @@ public sealed class WindowFixture : IDisposable
         alsaConfig = Path.Combine(Folder, "asound.conf");
         File.WriteAllText(alsaConfig, "pcm.!default { type null }\n");
         SetNativeEnvironment("ALSA_CONFIG_PATH", alsaConfig);
-        Platform = new RaylibPlatform(1280, 720, targetFps: 0);
+        windowThread = new Thread(() => { foreach (var job in work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "window" };
+        windowThread.Start();
+        OnWindowThread(() => Platform = new RaylibPlatform(1280, 720, targetFps: 0));
+    }
+
+    /// <summary>Runs the body on the window's thread and waits; what it throws is thrown here.</summary>
+    public void OnWindowThread(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try { body(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            finally { done.Set(); }
+        });
+        done.Wait();
+        failure?.Throw();
     }
 
     /// <summary>Starts Xvfb on a free display number, which it reports on its standard output.</summary>
@@ -82,7 +105,12 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
-        Platform?.Dispose();
+        if (windowThread != null)
+        {
+            OnWindowThread(() => Platform?.Dispose());
+            work.CompleteAdding();
+            windowThread.Join();
+        }
         if (xvfb != null)
         {
             xvfb.Kill();

@@ -18,11 +18,11 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
 {
     private const float OrthographicSize = 50f;
 
-    private bool Skipped()
+    /// <summary>Runs a test on the window's thread, or notes why there is no window.</summary>
+    private void OnWindow(Action test)
     {
-        if (fixture.Platform != null) return false;
-        output.WriteLine(fixture.Unavailable);
-        return true;
+        if (fixture.Platform == null) output.WriteLine(fixture.Unavailable);
+        else fixture.OnWindowThread(test);
     }
 
     private static GameWorld Scene()
@@ -88,9 +88,8 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     private static readonly Raylib_cs.Color Black = new(0, 0, 0, 255);
 
     [Fact]
-    public void Sprites_tiles_and_particles_are_drawn_upright_through_the_camera()
+    public void Sprites_tiles_and_particles_are_drawn_upright_through_the_camera() => OnWindow(() =>
     {
-        if (Skipped()) return;
         var world = Scene();
         Sprite(world, Solid(4, 4, Color.Red, "red"), new Vector2(20, 20));
 
@@ -151,12 +150,11 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
             Looks(White, At(image, 20, -30), "particles", tolerance: 40);
         }
         finally { Raylib.UnloadImage(image); }
-    }
+    });
 
     [Fact]
-    public void Ambient_light_darkens_lit_sprites_only_and_masks_cut_what_shows()
+    public void Ambient_light_darkens_lit_sprites_only_and_masks_cut_what_shows() => OnWindow(() =>
     {
-        if (Skipped()) return;
         var world = Scene();
         world.Render.AmbientLight = new Color(0.25f, 0.25f, 0.25f);
         var white = Solid(4, 4, Color.White, "white");
@@ -215,12 +213,11 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
             Raylib.UnloadImage(night);
             Raylib.UnloadImage(day);
         }
-    }
+    });
 
     [Fact]
-    public void A_resized_window_keeps_the_orthographic_height()
+    public void A_resized_window_keeps_the_orthographic_height() => OnWindow(() =>
     {
-        if (Skipped()) return;
         var world = Scene();
         Sprite(world, Solid(4, 4, Color.Red, "red"), new Vector2(30, -20));
         Raylib.SetWindowSize(960, 600);
@@ -240,12 +237,11 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
             Raylib.SetWindowSize(1280, 720);
             Raylib.UnloadImage(Shoot(world, "restored", frames: 3));
         }
-    }
+    });
 
     [Fact]
-    public void Sound_follows_the_sources_play_pause_and_stop()
+    public void Sound_follows_the_sources_play_pause_and_stop() => OnWindow(() =>
     {
-        if (Skipped()) return;
         var platform = fixture.Platform!;
         if (platform.Audio is not { Ready: true } audio)
         {
@@ -291,12 +287,11 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
         Frame();
         Frame();
         Assert.Equal(voices - 1, audio.VoiceCount);
-    }
+    });
 
     [Fact]
-    public void Keys_and_clicks_reach_the_input_frame_in_order_with_y_up()
+    public void Keys_and_clicks_reach_the_input_frame_in_order_with_y_up() => OnWindow(() =>
     {
-        if (Skipped()) return;
         if (!Tool("xdotool"))
         {
             output.WriteLine("xdotool is not installed: input test skipped");
@@ -327,7 +322,7 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
         Assert.Equal(new[] { ("q", true), ("q", false) }, seen.KeyEvents);
         Assert.Equal(new[] { true, false }, seen.PointerEvents);
         Assert.Equal(new Vector2(100, 720 - 100), seen.PointerPosition);
-    }
+    });
 
     private static bool Tool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));

@@ -65,6 +65,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Play_on_awake_starts_the_system_whenever_it_becomes_live()
+    {
+        var p = Emitter(rate: 10);
+        p.Stop();
+        p.GameObject.SetActive(false);
+        p.GameObject.SetActive(true);
+        Assert.True(p.IsPlaying);
+        var quiet = new GameObject(world, "WaterMid");
+        quiet.SetActive(false);
+        var q = quiet.AddComponent<ParticleSystem>();
+        q.PlayOnAwake = false;
+        quiet.SetActive(true);
+        Run(1);
+        Assert.False(q.IsPlaying);
+        Assert.Equal(0, q.ParticleCount);
+    }
+
+    [Fact]
     public void Nothing_is_emitted_or_moved_while_time_stands_still()
     {
         var p = Emitter(rate: 30, speed: 5);

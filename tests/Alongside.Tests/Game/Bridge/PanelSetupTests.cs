@@ -53,7 +53,7 @@ public class PanelSetupTests
         Assert.Equal(PanelBuilder.AmbientNight, level.World.Render.AmbientLight);
         Assert.False(level.Shown("Directional light"));
         Assert.True(level.World.Render.Lighting.b < 0.5f);
-        var light = level.Ship.nightObj[0]!.Transform.Find("Spotlight")!.GameObject;
+        var light = level.Ship.nightObj[0]!.Transform.Find("SpotlightBeam")!.GameObject;
         level.Click(SpotlightButton);
         Assert.True(light.ActiveSelf);
         Assert.Equal(new Color(0, 0, 1, 1), level.Panel.spotlightButton!.GetComponent<Image>()!.Color);

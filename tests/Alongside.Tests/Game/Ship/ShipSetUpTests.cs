@@ -159,7 +159,7 @@ public class ShipSetUpTests
 
         for (int c = 1; c <= 10; c++) Assert.Equal(c == propellerNumber, trial.World.Find("Night " + c) != null);
         var lights = trial.Ship.nightObj[propellerNumber - 1]!;
-        Assert.False(lights.Transform.Find("Spotlight")!.GameObject.ActiveSelf);
+        Assert.False(lights.Transform.Find("SpotlightBeam")!.GameObject.ActiveSelf);
         Assert.Equal(trial.Ship.GetComponent<SpriteRenderer>()!.Size, lights.GetComponent<SpriteRenderer>()!.Size);
     }
 
