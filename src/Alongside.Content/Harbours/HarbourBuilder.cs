@@ -16,9 +16,9 @@ namespace Alongside.Content.Harbours;
 public static class HarbourBuilder
 {
     /// <summary>The natural size of a berth: 10 along the quay, 0.5 across, before its scale.</summary>
-    public static readonly Vector2 GateSize = new(10f, 0.5f);
+    private static readonly Vector2 GateSize = new(10f, 0.5f);
     /// <summary>The berth's scale for class 1; the ship's class set-up may lengthen it.</summary>
-    public static readonly Vector3 GateScale = new(12f, 10f, 1f);
+    private static readonly Vector3 GateScale = new(12f, 10f, 1f);
 
     // Depths (larger is further from the camera): the ships sail at 100, everything else lies below.
     private const float LandDepth = 320, ObstacleDepth = 310, QuayDepth = 300, MarkDepth = 250;

@@ -4,7 +4,6 @@ namespace Alongside.Content.Harbours;
 public sealed class HarbourFormatException(string source, int line, string problem)
     : FormatException(line > 0 ? $"{source} line {line}: {problem}" : $"{source}: {problem}")
 {
-    public string FileName { get; } = source;
     /// <summary>1-based; 0 when the problem is the file as a whole (something missing).</summary>
     public int Line { get; } = line;
 }

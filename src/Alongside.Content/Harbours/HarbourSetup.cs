@@ -1,3 +1,4 @@
+using Alongside.Content.Scenes;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Game.CameraScenery;
@@ -14,12 +15,10 @@ namespace Alongside.Content.Harbours;
 public sealed class HarbourSetup : Component
 {
     public const string ExitMarkName = "ExitMark", QuayEdgeName = "QuayEdge";
-    /// <summary>The quay edges under the harbour's lamps at night: dim, but they show where the quay ends.</summary>
-    private static readonly Color LitEdge = new(0.45f, 0.45f, 0.5f);
-    /// <summary>Scene index minus this is the first campaign level played in the scene.</summary>
-    public const int FirstCampaignScene = 4;
     /// <summary>Entry L of the game state's scene table plus this is the scene of level L.</summary>
     private const int SceneTableOffset = 3;
+    /// <summary>The quay edges under the harbour's lamps at night: dim, but they show where the quay ends.</summary>
+    private static readonly Color LitEdge = new(0.45f, 0.45f, 0.5f);
 
     public int sceneIndex;
 
@@ -35,7 +34,7 @@ public sealed class HarbourSetup : Component
         // Scenes 24 to 43 serve two levels each: a level index that already names this scene stays.
         int level = state.campLevelIndex;
         bool namesThisScene = level >= 0 && level < state.sceneIndexEasy.Length && state.sceneIndexEasy[level] + SceneTableOffset == sceneIndex;
-        if (!namesThisScene) state.campLevelIndex = sceneIndex - FirstCampaignScene;
+        if (!namesThisScene) state.campLevelIndex = sceneIndex - SceneMap.FirstCampaign;
 
         var sock = GetComponentInChildren<WindCone>();
         if (sock != null) sock.wind = state.weather;

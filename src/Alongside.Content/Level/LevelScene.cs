@@ -33,6 +33,7 @@ public static class LevelScene
         new GameObject(world, "Directional light").AddComponent<Light>().Intensity = 0.8f;
         ShipTemplate.Build(world, new Vector3(harbour.ShipStart.Position, ShipDepth), harbour.ShipStart.Angle);
         PanelBuilder.Build(world);
+        Scenes.LevelMenus.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = harbour.ZoomOut;
         CameraAndPanSurface(world, harbour.ShipStart.Position, harbour.CameraSize);

@@ -21,7 +21,7 @@ public static class GalleryScene
     private const float Width = 1280, Height = 720;
     private const float SoundColumnWidth = 150, SoundRowHeight = 34;
     private const float GridWidth = Width - SoundColumnWidth;
-    // Long pictures (ships, tugs, traffic) get wide, low cells; the rest share the height left.
+    // Long pictures (the ships and traffic) get wide, low cells; the rest share the height left.
     private const float Elongated = 2.5f;
     private const int LongColumns = 5, SquareColumns = 11;
     private const float LongRowHeight = 44, LabelSize = 9, Margin = 4;

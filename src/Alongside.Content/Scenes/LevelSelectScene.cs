@@ -27,9 +27,10 @@ public static class LevelSelectScene
         ui.Title(root, "Title", MenuStyle.TopCentre, new Vector2(0, -44), new Vector2(700, 56), "CHOOSE A LEVEL", 40, MenuStyle.Cream);
         manager.voyageText = ui.Label(root, "Voyage", MenuStyle.TopCentre, new Vector2(0, -88), new Vector2(800, 24), "", 16, MenuStyle.Brass);
 
-        var stars = ui.Plate(root, "Stars", MenuStyle.TopRight, new Vector2(-128, -50), new Vector2(216, 68)).Transform;
-        MenuStyle.Picture(ui.At(stars, "Star", MenuStyle.MiddleLeft, new Vector2(40, 0), new Vector2(44, 44)), GameArt.Shared.Get("star"), Color.White, keepAspect: true);
-        manager.starsText = ui.Label(stars, "Count", MenuStyle.MiddleLeft, new Vector2(132, 0), new Vector2(140, 40), "", 28, MenuStyle.Cream);
+        var stars = ui.Plate(root, "Stars", MenuStyle.TopRight, new Vector2(-128, -54), new Vector2(216, 76)).Transform;
+        MenuStyle.Picture(ui.At(stars, "Star", MenuStyle.MiddleLeft, new Vector2(42, 0), new Vector2(48, 48)), GameArt.Shared.Get("star"), Color.White, keepAspect: true);
+        manager.starsText = ui.Label(stars, "Count", MenuStyle.MiddleLeft, new Vector2(136, 6), new Vector2(140, 36), "", 28, MenuStyle.Cream);
+        ui.Label(stars, "Caption", MenuStyle.MiddleLeft, new Vector2(136, -22), new Vector2(140, 16), "STARS EARNED", 11, MenuStyle.Dim);
 
         var board = ui.Plate(root, "Levels", MenuStyle.Centre, new Vector2(0, -48), new Vector2(Columns * Pitch + 44, 5 * RowPitch + 86)).Transform;
         manager.shipText = ui.Label(board, "Ship", MenuStyle.TopCentre, new Vector2(0, -30), new Vector2(800, 26), "", 18, MenuStyle.Brass);

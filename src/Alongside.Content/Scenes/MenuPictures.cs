@@ -40,7 +40,7 @@ internal static class MenuPictures
     {
         var (p, c) = New($"menuPlate{w}x{h}", w, h);
         var body = new Shape().AddRoundedRect(1, 1, w - 2, h - 2, 14);
-        c.Fill(body, Paint.Linear(new Vector2(0, h), Tint.Alpha(Color.FromHex("#16293B"), 0.9f), new Vector2(0, 0), Tint.Alpha(Navy, 0.92f)));
+        c.Fill(body, Paint.Linear(new Vector2(0, h), Tint.Alpha(Color.FromHex("#16293B"), 0.94f), new Vector2(0, 0), Tint.Alpha(Navy, 0.96f)));
         c.FillRoundedRect(4, h - 40, w - 8, 36, 11, Tint.Alpha(Color.White, 0.035f));
         c.Stroke(body, 2, Tint.Alpha(Brass, 0.75f));
         c.Stroke(new Shape().AddRoundedRect(5, 5, w - 10, h - 10, 10), 1, Tint.Alpha(Color.White, 0.08f));

@@ -57,7 +57,7 @@ public sealed class SceneMap : ISceneCatalog
         GeneratedLevel => ("GENERATED HARBOURS", "Harbours laid out at random, harder with every level, are still being built."),
         River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
         SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
-        SandboxPlay => ("SANDBOX HARBOUR", "Sailing the harbours you build is still being built."),
+        SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
         _ => ($"HARBOUR {index - FirstCampaign + 1}", "This harbour of the campaign is still being charted. The first harbours are open."),
     };
 }

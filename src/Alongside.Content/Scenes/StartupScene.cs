@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Art;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Menus;
@@ -11,6 +12,8 @@ public static class StartupScene
 {
     public static void Build(GameWorld world)
     {
+        // The ships and harbours are drawn on the other cores meanwhile, so no later screen waits for its pictures.
+        Task.Run(GameArt.Shared.BuildAll);
         var (ui, _) = MenuStyle.Screen(world, "Startup");
         var manager = new GameObject(world, "StartupManager").AddComponent<StartupManager>();
 

@@ -18,6 +18,9 @@ public static class VoyageOptionsScene
 {
     private static readonly string[] WeatherNames = { "CALM", "WIND", "STORM" };
 
+    /// <summary>Height of the hull on the thruster and tug cards, below the tugs that come alongside her.</summary>
+    private const float HullY = -2;
+
     public static void Build(GameWorld world)
     {
         var (ui, screen) = MenuStyle.Screen(world, "VoyageOptions");
@@ -43,8 +46,10 @@ public static class VoyageOptionsScene
         ui.Label(equipment, "Fitted By Levels", MenuStyle.Centre, new Vector2(0, -94), new Vector2(1000, 20),
             "Campaign, generated and river levels fit their own weather, thrusters and tugs when they start.", 14, MenuStyle.Dim);
 
-        var best = ui.Label(root, "Best", MenuStyle.BottomLeft, new Vector2(230, 52), new Vector2(380, 40), "", 26, MenuStyle.Teal);
-        best.GameObject.SetActive(false);
+        // The best distance reads on a plate of its own beside the play button, over the quay.
+        var bestPlate = ui.Plate(root, "Best", MenuStyle.BottomRight, new Vector2(-520, 52), new Vector2(340, 66));
+        var best = MenuStyle.Label(bestPlate, "", 26, MenuStyle.Teal);
+        bestPlate.SetActive(false);
         options.bestText = best;
         options.buttonPlay = ui.Button(root, "LevelSel", MenuStyle.BottomRight, new Vector2(-176, 52), new Vector2(300, 66), "SET SAIL \u2192",
             options.LevelSel, Look.Primary, 26).GameObject;
@@ -118,8 +123,8 @@ public static class VoyageOptionsScene
         Hull(ui, face);
         options.thrusterOn = Thrust(ui, face, "Bow Thruster", 96);
         options.sternThrusterOn = Thrust(ui, face, "Stern Thruster", -96);
-        options.thrustersLabel = ui.Label(face, "Fitted", MenuStyle.BottomCentre, new Vector2(0, 20), new Vector2(270, 26), "THRUSTERS FITTED", 18, MenuStyle.Teal).GameObject;
-        options.thrusterOff = ui.Label(face, "None", MenuStyle.BottomCentre, new Vector2(0, 20), new Vector2(270, 26), "NO THRUSTERS", 18, MenuStyle.Dim).GameObject;
+        options.thrustersLabel = ui.Label(face, "Fitted", MenuStyle.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "THRUSTERS FITTED", 18, MenuStyle.Teal).GameObject;
+        options.thrusterOff = ui.Label(face, "None", MenuStyle.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "NO THRUSTERS", 18, MenuStyle.Dim).GameObject;
     }
 
     private static void TugCard(MenuStyle ui, StartManager options, Transform settings)
@@ -132,16 +137,16 @@ public static class VoyageOptionsScene
         var pair = new[] { TugPicture(ui, face, "Bow Tug", art.Tug(aft: false), 84), TugPicture(ui, face, "Stern Tug", art.Tug(aft: true), -84) };
         options.tugLeft = pair[0];
         options.tugRight = pair[1];
-        options.tugOn = ui.Label(face, "Standing By", MenuStyle.BottomCentre, new Vector2(0, 20), new Vector2(270, 26), "TUGS STANDING BY", 18, MenuStyle.Teal).GameObject;
-        options.tugOff = ui.Label(face, "None", MenuStyle.BottomCentre, new Vector2(0, 20), new Vector2(270, 26), "NO TUGS", 18, MenuStyle.Dim).GameObject;
+        options.tugOn = ui.Label(face, "Standing By", MenuStyle.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "TUGS STANDING BY", 18, MenuStyle.Teal).GameObject;
+        options.tugOff = ui.Label(face, "None", MenuStyle.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "NO TUGS", 18, MenuStyle.Dim).GameObject;
     }
 
     private static void Hull(MenuStyle ui, Transform face) =>
-        MenuStyle.Picture(ui.At(face, "Hull", MenuStyle.Centre, new Vector2(0, 20), new Vector2(240, 52)), MenuPictures.Hull(), Color.White);
+        MenuStyle.Picture(ui.At(face, "Hull", MenuStyle.Centre, new Vector2(0, HullY), new Vector2(240, 52)), MenuPictures.Hull(), Color.White);
 
     private static GameObject Thrust(MenuStyle ui, Transform face, string name, float x)
     {
-        var g = ui.At(face, name, MenuStyle.Centre, new Vector2(x, 20), new Vector2(30, 60));
+        var g = ui.At(face, name, MenuStyle.Centre, new Vector2(x, HullY), new Vector2(30, 60));
         MenuStyle.Picture(g, MenuPictures.Thrust(), Color.White, keepAspect: true);
         return g;
     }
@@ -149,7 +154,8 @@ public static class VoyageOptionsScene
     /// <summary>A tug on the ship's seaward side, bow to her hull.</summary>
     private static GameObject TugPicture(MenuStyle ui, Transform face, string name, Picture tug, float x)
     {
-        var g = ui.At(face, name, MenuStyle.Centre, new Vector2(x, 64), new Vector2(46, 46 * tug.Height / tug.Width));
+        const float length = 36;
+        var g = ui.At(face, name, MenuStyle.Centre, new Vector2(x, HullY + 26 + length / 2 - 2), new Vector2(length, length * tug.Height / tug.Width));
         g.Transform.LocalRotation = -90;
         MenuStyle.Picture(g, tug, Color.White);
         return g;

@@ -1,6 +1,7 @@
 using Alongside.Content.Art;
 using Alongside.Content.Scenes;
 using Alongside.Content.Sound;
+using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;

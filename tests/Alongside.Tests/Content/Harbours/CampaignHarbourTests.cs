@@ -2,6 +2,7 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
 using Alongside.Game.CameraScenery;
 using static Alongside.Tests.Content.Harbours.HarbourLevel;
 
@@ -91,14 +92,20 @@ public sealed class CampaignHarbourTests
     }
 
     [Fact]
-    public void TheCameraStartsCloseOnTheShipAndFollowsIt()
+    public void TheCameraStartsCloseOnTheShipAndFollowsItUntilThePanelsTargetButtonSaysNo()
     {
         using var level = new HarbourLevel(4);
         var camera = level.Game.Get<Camera>("Main Camera");
+        var manager = level.Game.Get<CameraManager>("Main Camera");
         Assert.InRange(camera.OrthographicSize, 80, 120);
-        Assert.True(level.Game.Get<CameraManager>("Main Camera").isShipFollow);
+        Assert.True(manager.isShipFollow);
         var ship = level.Ship.Transform.Position;
         Assert.Equal(new Vector3(ship.X, ship.Y, -10), camera.Transform.Position);
+
+        level.Game.Host.UseScript("click TargetButton");
+        level.Game.Frames(2);
+        Assert.False(manager.isShipFollow);
+        Assert.Equal(new Color(0, 0, 0, 1), level.Game.Get<Image>("TargetButton").Color);
     }
 
     [Fact]

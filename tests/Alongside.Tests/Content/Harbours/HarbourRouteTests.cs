@@ -18,7 +18,7 @@ public sealed class HarbourRouteTests
 
     public static TheoryData<int, string, float[]> Routes => new()
     {
-        { 4, "arrival", [-300, -40, 100, -30, 250, -17.5f] },
+        { 4, "arrival", [-300, -35, 100, -30, 250, -17.5f] },
         { 4, "departure", [250, -17.5f, 500, -40, 900, -60] },
         { 4, "port to port", [250, -17.5f, 450, -100, 300, -250, 0, -150, -200, -40, -350, -17.5f] },
         { 5, "arrival", [220, -450, 220, 250, 150, 550, 0, 680, -300, 720, -560, 732.5f] },

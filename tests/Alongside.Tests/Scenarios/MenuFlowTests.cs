@@ -1,0 +1,101 @@
+using Alongside.Content.Scenes;
+using Alongside.Engine;
+using Alongside.Engine.UI;
+using Alongside.Game.Menus;
+using Alongside.Game.State;
+using Alongside.Tests.Game.Menus;
+using Alongside.Tests.Support;
+
+namespace Alongside.Tests.Scenarios;
+
+/// <summary>The screens of the game joined up, played through their real controls.</summary>
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void From_start_up_through_the_menus_into_level_one_and_back_to_its_two_stars()
+    {
+        using var game = new HeadlessGame(new LevelsWithMenus(), dev: true);
+        game.Run("""
+            frames 1
+            click Continue
+            frames 1
+            click ModeType 2
+            click Arrive
+            frames 1
+            click LevelSel
+            frames 1
+            click Level 1
+            frames 5
+            """);
+        Assert.Equal(SceneMap.FirstCampaign, game.World.Scenes.ActiveIndex);
+        Assert.Equal((1, true, true, 0), (game.State().propellerNumber, game.State().arrive, game.State().isDay, game.State().campLevelIndex));
+
+        // Completed at once with the developer key; the stars grow, then the menu appears.
+        game.Run("""
+            key a
+            seconds 6
+            click Complete Menu/MainMenu
+            frames 1
+            click Arrive
+            frames 1
+            click LevelSel
+            frames 2
+            """);
+        Assert.Equal(SceneMap.LevelSelect, game.World.Scenes.ActiveIndex);
+        var level1 = game.Get<ButtonManager>("Level 1");
+        Assert.Same(level1.image[2], level1.GetComponent<Image>()!.Picture);
+        Assert.Equal("2 / 120", game.Get<Text>("Stars/Count").Value);
+        Assert.Equal(2, game.State().save.results[0]);
+        Assert.StartsWith("7B22726573756C7473223A5B32", game.World.Store!.GetString(GameManager.DayKey));
+    }
+
+    public static TheoryData<int> AllScenes() => new(Enumerable.Range(0, 48));
+
+    /// <summary>Each scene's way out: the start-up notice, a voyage, the back buttons, the level's leave button.</summary>
+    private static string WayOut(int scene) => scene switch
+    {
+        SceneMap.Startup => "Continue",
+        SceneMap.MainMenu => "Arrive",
+        SceneMap.VoyageOptions => "CloseButton",
+        SceneMap.LevelSelect => "Exit",
+        _ => "MainMenu",
+    };
+
+    [Theory]
+    [MemberData(nameof(AllScenes))]
+    public void Every_scene_loads_and_can_be_left(int scene)
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: scene);
+        Assert.Equal(48, game.World.Scenes.Count);
+        game.Frames(3);
+        Assert.Equal(scene, game.World.Scenes.ActiveIndex);
+        game.Run($"click {WayOut(scene)}\nframes 2");
+        Assert.NotEqual(scene, game.World.Scenes.ActiveIndex);
+        Assert.Empty(game.World.Errors);
+    }
+
+    [Fact]
+    public void The_scene_map_names_the_scenes_the_menus_load()
+    {
+        var map = new SceneMap();
+        Assert.Equal(48, map.Count);
+        Assert.Equal(
+            [SceneNames.Startup, SceneNames.MainMenu, SceneNames.VoyageOptions, SceneNames.LevelSelect],
+            Enumerable.Range(0, 4).Select(map.NameOf));
+        Assert.Equal(
+            [SceneNames.GeneratedLevel, SceneNames.River, SceneNames.SandboxEditor, "SceneSandboxPlay"],
+            Enumerable.Range(44, 4).Select(map.NameOf));
+        Assert.Equal(48, Enumerable.Range(0, 48).Select(map.NameOf).Distinct().Count());
+    }
+
+    [Fact]
+    public void Campaign_harbours_not_built_yet_say_so_and_lead_back()
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: 30);
+        game.Frames(2);
+        Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
+        Assert.Equal("HARBOUR 27", game.Get<Text>("Plate/Title").Value);
+        game.Run("key escape\nframes 1");
+        Assert.Equal(SceneMap.MainMenu, game.World.Scenes.ActiveIndex);
+    }
+}
