@@ -50,7 +50,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>One frame; false (and no frame) when the script has just ended. Later calls run frames again.</summary>
     public bool Frame()
     {
-        if (script != null && !script.Advance())
+        // The first scene runs one frame before the script's first action, as a player sees it first.
+        if (script != null && World.Time.FrameCount > 0 && !script.Advance())
         {
             script = null;
             return false;

@@ -106,6 +106,12 @@ public sealed class CampaignHarbourTests
         level.Game.Frames(2);
         Assert.False(manager.isShipFollow);
         Assert.Equal(new Color(0, 0, 0, 1), level.Game.Get<Image>("TargetButton").Color);
+
+        // Over the harbour the pointer reaches the pan surface under the panel.
+        var before = camera.Transform.Position;
+        level.Game.Host.UseScript("drag PanSurface 30 -60 1");
+        level.Game.Frames(3);
+        Assert.Equal(new Vector3(before.X - 10, before.Y + 20, -100), camera.Transform.Position);
     }
 
     [Fact]
