@@ -25,7 +25,8 @@ public static class Program
         {
             ISceneCatalog scenes = options.Gallery ? GalleryScene.Catalog : new SceneMap();
             IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
-            IClock clock = options.Headless ? new FixedClock() : new RealClock();
+            // A script is timed in frames, so it plays the same with or without the window.
+            IClock clock = options.Headless || options.Script != null ? new FixedClock() : new RealClock();
             using var host = new EngineHost(options, scenes, platform, clock);
             host.Start();
             host.Run();
