@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["seatrials"] = SeaTrials.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)

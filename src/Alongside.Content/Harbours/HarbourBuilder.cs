@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Content.Traffic;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
@@ -43,6 +44,8 @@ public static class HarbourBuilder
         foreach (var mark in data.Marks)
             Sprite(world, root.Transform, "NavigationMark", art.Get(mark.Port ? "markSquare" : "markTriangle"), mark.Position, MarkDepth, MarkScale)
                 .Unlit = true;
+        foreach (var ship in data.Traffic)
+            TrafficTemplate.Build(world, root.Transform, ship.Name, ship.Kind, ship.Position, ship.Heading, ship.Behaviour);
         if (data.WindSock is { } sock)
             Sprite(world, root.Transform, "WindSock", art.Get("windSock"), sock, QuayDepth - FittingDepthStep - 1, WindSockScale)
                 .GameObject.AddComponent<WindCone>();

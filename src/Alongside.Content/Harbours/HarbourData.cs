@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Traffic;
 
 namespace Alongside.Content.Harbours;
 
@@ -13,6 +14,9 @@ public readonly record struct TugPlacement(string Name, Vector2 Position, float 
 
 /// <summary>A navigation mark (buoy) in the water; port marks are red cans, starboard marks green cones.</summary>
 public readonly record struct MarkPlacement(bool Port, Vector2 Position);
+
+/// <summary>A traffic ship of the harbour: its kind, where it starts, its heading and how it moves.</summary>
+public readonly record struct TrafficPlacement(string Name, TrafficKind Kind, Vector2 Position, float Heading, TrafficBehaviour Behaviour);
 
 /// <summary>The sides of a piece, in its own frame.</summary>
 [Flags]
@@ -62,5 +66,6 @@ public sealed class HarbourData
     public required IReadOnlyList<HarbourPiece> Pieces { get; init; }
     public IReadOnlyList<TugPlacement> Tugs { get; init; } = [];
     public IReadOnlyList<MarkPlacement> Marks { get; init; } = [];
+    public IReadOnlyList<TrafficPlacement> Traffic { get; init; } = [];
     public Vector2? WindSock { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Traffic;
 using Alongside.Engine;
 
 namespace Alongside.Content.Harbours;
@@ -20,6 +21,8 @@ namespace Alongside.Content.Harbours;
 //                                 [fenders SIDES] [tag T] [layer L]
 //   tug TugFore|TugAft at X,Y tugShift S
 //   mark port|starboard at X,Y
+//   traffic NAME kind K at X,Y heading A behaviour B         K trawler, ferry, tanker, feeder, yacht;
+//                                                            B moored, active or moving
 //   windsock at X,Y                                          at most once
 //
 // SIDES are top, bottom, left, right (in the piece's own frame) or all. Looks: quay, grass, sand,
@@ -51,7 +54,7 @@ public static class HarbourReader
 
     private static bool? TakesName(string kind) => kind switch
     {
-        "gate" or "area" or "tug" or "mark" => true,
+        "gate" or "area" or "tug" or "mark" or "traffic" => true,
         "settings" or "start" or "windsock" => false,
         _ => PieceKinds.ContainsKey(kind) ? true : null,
     };
@@ -78,6 +81,7 @@ public static class HarbourReader
             Pieces = h.pieces.Count > 0 ? h.pieces : throw Missing(source, "any quay, pier, obstacle or land"),
             Tugs = h.tugs,
             Marks = h.marks,
+            Traffic = h.traffic,
             WindSock = h.windSock,
         };
     }
@@ -132,6 +136,9 @@ public static class HarbourReader
                 if (line.Name is not ("port" or "starboard")) throw line.Fail($"a mark is port or starboard, not \"{line.Name}\"");
                 h.marks.Add(new MarkPlacement(line.Name == "port", line.Pair("at")));
                 break;
+            case "traffic":
+                h.traffic.Add(Traffic(line, h.traffic));
+                break;
             case "windsock":
                 line.Allow("at");
                 Once(line, h.windSock != null);
@@ -164,6 +171,19 @@ public static class HarbourReader
         return new HarbourPiece(kind, line.Name, Box(line), picture, edges, Sides(line, "fenders"), tag, layer);
     }
 
+    private static TrafficPlacement Traffic(HarbourLine line, List<TrafficPlacement> placed)
+    {
+        line.Allow("kind", "at", "heading", "behaviour");
+        if (placed.Exists(t => t.Name == line.Name)) throw line.Fail($"traffic {line.Name} is placed twice");
+        var kindName = line.Word("kind", "");
+        var kind = TrafficKind.Named(kindName)
+                   ?? throw line.Fail($"unknown kind \"{kindName}\" (kinds are {string.Join(", ", TrafficKind.Kinds.Select(k => k.Name))})");
+        var behaviourName = line.Word("behaviour", "");
+        if (!Enum.TryParse<TrafficBehaviour>(behaviourName, ignoreCase: true, out var behaviour) || behaviourName != behaviourName.ToLowerInvariant())
+            throw line.Fail($"behaviour \"{behaviourName}\" is not moored, active or moving");
+        return new TrafficPlacement(line.Name, kind, line.Pair("at"), line.Number("heading"), behaviour);
+    }
+
     private static PieceSides Sides(HarbourLine line, string key)
     {
         var sides = PieceSides.None;
@@ -191,5 +211,6 @@ public static class HarbourReader
         public readonly List<HarbourPiece> pieces = new();
         public readonly List<TugPlacement> tugs = new();
         public readonly List<MarkPlacement> marks = new();
+        public readonly List<TrafficPlacement> traffic = new();
     }
 }
