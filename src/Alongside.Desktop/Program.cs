@@ -19,6 +19,12 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.Atlas != null)
+        {
+            // The atlas is drawn by the content's own rasteriser: it needs no window.
+            Alongside.Content.Harbours.HarbourAtlas.Save(options.Atlas);
+            return 0;
+        }
         if (!options.Headless && !RaylibPlatform.DisplayAvailable)
             return Fail("no display to open the window on (run under xvfb-run, or add --headless)");
         try

@@ -44,8 +44,9 @@ public static class HarbourBuilder
         foreach (var mark in data.Marks)
             Sprite(world, root.Transform, "NavigationMark", art.Get(mark.Port ? "markSquare" : "markTriangle"), mark.Position, MarkDepth, MarkScale)
                 .Unlit = true;
+        // Traffic ships sail free at the top of the scene, like the player's ship.
         foreach (var ship in data.Traffic)
-            TrafficTemplate.Build(world, root.Transform, ship.Name, ship.Kind, ship.Position, ship.Heading, ship.Behaviour);
+            TrafficTemplate.Build(world, null, ship.Name, ship.Kind, ship.Position, ship.Heading, ship.Behaviour);
         if (data.WindSock is { } sock)
             Sprite(world, root.Transform, "WindSock", art.Get("windSock"), sock, QuayDepth - FittingDepthStep - 1, WindSockScale)
                 .GameObject.AddComponent<WindCone>();

@@ -33,7 +33,7 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => names[index];
 
-    /// <summary>The menus, the campaign scenes with harbour data as levels, and a "not available yet" screen for the rest.</summary>
+    /// <summary>The menus, the forty campaign harbours as levels, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -42,7 +42,7 @@ public sealed class SceneMap : ISceneCatalog
             case MainMenu: MainMenuScene.Build(world, PrivacyPolicyPage.Address); break;
             case VoyageOptions: VoyageOptionsScene.Build(world); break;
             case LevelSelect: LevelSelectScene.Build(world); break;
-            case >= FirstCampaign and <= LastCampaign when HarbourCatalog.Exists(index):
+            case >= FirstCampaign and <= LastCampaign:
                 LevelScene.Build(world, index, HarbourCatalog.Load(index));
                 break;
             default:
@@ -58,6 +58,6 @@ public sealed class SceneMap : ISceneCatalog
         River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
         SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
         SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
-        _ => ($"HARBOUR {index - FirstCampaign + 1}", "This harbour of the campaign is still being charted. The first harbours are open."),
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),
     };
 }

@@ -20,12 +20,17 @@ public static class TrafficTemplate
     public const float Depth = 100f;
     private const float LightsDepth = -0.05f, EngineVolume = 0.3f;
 
+    /// <param name="heading">The way the bow points and the ship sails. A moving ship pushes toward its own −x,
+    /// so its object is turned half round and its pictures flipped to keep the bow ahead.</param>
     public static GameObject Build(GameWorld world, Transform? parent, string name, TrafficKind kind, Vector2 at, float heading, TrafficBehaviour behaviour)
     {
         var art = GameArt.Shared;
+        bool sternFirst = behaviour == TrafficBehaviour.Moving;
         var g = new GameObject(world, name, parent) { Tag = Tags.ShipCol };
-        g.Transform.SetPositionAndRotation(new Vector3(at, Depth), heading);
-        g.AddComponent<SpriteRenderer>().Sprite = art.Traffic(kind.Kind, moving: behaviour != TrafficBehaviour.Moored);
+        g.Transform.SetPositionAndRotation(new Vector3(at, Depth), sternFirst ? heading + 180 : heading);
+        var picture = g.AddComponent<SpriteRenderer>();
+        picture.Sprite = art.Traffic(kind.Kind, moving: behaviour != TrafficBehaviour.Moored);
+        picture.FlipX = sternFirst;
         var hull = g.AddComponent<CapsuleCollider>();
         hull.Size = kind.Hull;
         hull.Direction = CapsuleDirection.Horizontal;
@@ -33,18 +38,24 @@ public static class TrafficTemplate
         body.Mass = kind.Mass;
         body.LinearDrag = kind.Drag;
         body.AngularDrag = kind.AngularDrag;
-        if (behaviour == TrafficBehaviour.Moored) body.BodyType = RigidbodyType.Static;
+        if (behaviour == TrafficBehaviour.Moored)
+        {
+            // Moored, she is part of the harbour: she blocks a tug's call like a quay does.
+            body.BodyType = RigidbodyType.Static;
+            g.Layer = Layers.Gate;
+        }
 
         var lights = new GameObject(world, "NavLights", g.Transform);
         lights.Transform.LocalPosition = new Vector3(0, 0, LightsDepth);
         var glow = lights.AddComponent<SpriteRenderer>();
         glow.Sprite = art.TrafficNight(kind.Kind);
         glow.Unlit = true;
+        glow.FlipX = sternFirst;
 
         if (behaviour == TrafficBehaviour.Moored)
         {
-            // A moored ship shows her anchor or deck lights at night and is silent.
-            lights.SetActive(!Game.State.GameManager.Instance.isDay);
+            // Moored, she is silent.
+            g.AddComponent<MooredLights>().lights = lights;
             return g;
         }
         var engine = new GameObject(world, "TrafficEngine", g.Transform).AddComponent<AudioSource>();

@@ -89,12 +89,12 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Campaign_harbours_not_built_yet_say_so_and_lead_back()
+    public void Scenes_not_built_yet_say_so_and_lead_back()
     {
-        using var game = new HeadlessGame(new SceneMap(), scene: 30);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneMap.GeneratedLevel);
         game.Frames(2);
         Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
-        Assert.Equal("HARBOUR 27", game.Get<Text>("Plate/Title").Value);
+        Assert.Equal("GENERATED HARBOURS", game.Get<Text>("Plate/Title").Value);
         game.Run("key escape\nframes 1");
         Assert.Equal(SceneMap.MainMenu, game.World.Scenes.ActiveIndex);
     }

@@ -52,45 +52,6 @@ public sealed class CampaignHarbourTests
         }
     }
 
-    [Theory]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void EveryClassStartsClearOfTheHarbourAndFitsItsBerth(int scene)
-    {
-        for (int propellerNumber = 1; propellerNumber <= 10; propellerNumber++)
-            foreach (var voyage in new[] { Voyage.Arrival, Voyage.Departure })
-            {
-                using var level = new HarbourLevel(scene, voyage, propellerNumber);
-                var what = $"scene {scene}, class {propellerNumber}, {voyage}";
-                var hull = level.Ship.GameObject.GetComponents<Collider>().Where(c => c.Enabled).ToList();
-                Assert.All(hull, c => Assert.False(c.IsTouchingLayers(1 << Layers.Gate), $"{what}: the hull touches the harbour"));
-                var exit = level.Game.Get<Collider>("DepartureExit");
-                Assert.DoesNotContain(hull, c => c.IsTouching(exit));
-                if (voyage == Voyage.Departure)
-                    Assert.Contains(hull, c => c.IsTouching(level.Game.Get<Collider>("Departure")));
-                else
-                    Assert.DoesNotContain(hull, c => c.IsTouching(level.Game.Get<Collider>("TargetGate")));
-
-                // The berth is longer than the hull laid along it.
-                var ship = level.Ship.Transform;
-                float fore = float.MinValue, aft = float.MaxValue;
-                foreach (var c in hull)
-                {
-                    var b = c.Bounds;
-                    foreach (var corner in new[] { b.Min, b.Max, new Vector2(b.Min.X, b.Max.Y), new Vector2(b.Max.X, b.Min.Y) })
-                    {
-                        float along = Vector2.Dot(corner - new Vector2(ship.Position.X, ship.Position.Y), ship.Right);
-                        fore = MathF.Max(fore, along);
-                        aft = MathF.Min(aft, along);
-                    }
-                }
-                float heading = ship.Rotation % 90;
-                if (heading is < 0.5f or > 89.5f)
-                    Assert.True(level.Ship.gateLenght > fore - aft + 10, $"{what}: berth {level.Ship.gateLenght} for a hull of {fore - aft}");
-            }
-    }
-
     [Fact]
     public void TheCameraStartsCloseOnTheShipAndFollowsItUntilThePanelsTargetButtonSaysNo()
     {

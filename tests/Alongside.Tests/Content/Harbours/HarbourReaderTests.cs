@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Harbours;
+using Alongside.Content.Traffic;
 using Alongside.Engine;
 
 namespace Alongside.Tests.Content.Harbours;
@@ -25,6 +26,7 @@ public sealed class HarbourReaderTests
         mark port at -420,190
         mark starboard at -420,25
         windsock at 420,-60
+        traffic Pilot kind trawler at 100,200 heading 90 behaviour active
         """;
 
     [Fact]
@@ -40,6 +42,7 @@ public sealed class HarbourReaderTests
         Assert.Equal(new TugPlacement("TugFore", new Vector2(310, 90), 40), Assert.Single(h.Tugs));
         Assert.Equal([true, false], h.Marks.Select(m => m.Port));
         Assert.Equal(new Vector2(420, -60), h.WindSock);
+        Assert.Equal(new TrafficPlacement("Pilot", TrafficKind.Of(1), new Vector2(100, 200), 90, TrafficBehaviour.Active), Assert.Single(h.Traffic));
 
         // Kind defaults: a quay has only the edges it is given, a pier has them all round;
         // obstacles are rock, land is grass unless told; every piece collides on "Gate" unless told.
@@ -75,6 +78,9 @@ public sealed class HarbourReaderTests
     [InlineData("tug TugAft at 0,0", "tug TugAft needs \"tugShift\"")]
     [InlineData("mark yellow at 0,0", "a mark is port or starboard, not \"yellow\"")]
     [InlineData("settings cameraSize 0", "settings is given twice")]
+    [InlineData("traffic Boat kind barge at 0,0 heading 0 behaviour moving", "unknown kind \"barge\" (kinds are trawler, ferry, tanker, feeder, yacht)")]
+    [InlineData("traffic Boat kind ferry at 0,0 heading 0 behaviour drifting", "behaviour \"drifting\" is not moored, active or moving")]
+    [InlineData("traffic Boat kind ferry at 0,0 behaviour moving", "traffic Boat needs \"heading\"")]
     public void AMalformedLineIsNamedWithItsFileAndNumber(string badLine, string problem)
     {
         var lines = Good.Split('\n');
@@ -96,10 +102,10 @@ public sealed class HarbourReaderTests
     }
 
     [Fact]
-    public void TheCampaignScenesWithDataAreFourToSix()
+    public void EveryCampaignSceneFourToFortyThreeHasData()
     {
-        Assert.Equal([4, 5, 6], Enumerable.Range(0, 48).Where(HarbourCatalog.Exists));
-        Assert.All([4, 5, 6], scene => Assert.Equal(HarbourCatalog.FileNameOf(scene), HarbourCatalog.Load(scene).Source));
+        Assert.Equal(Enumerable.Range(4, 40), Enumerable.Range(0, 48).Where(HarbourCatalog.Exists));
+        Assert.All(Enumerable.Range(4, 40), scene => Assert.Equal(HarbourCatalog.FileNameOf(scene), HarbourCatalog.Load(scene).Source));
         Assert.Equal("harbour04.txt", HarbourCatalog.FileNameOf(4));
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Alongside.Content.Art;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Harbours;
+
+/// <summary>
+/// All forty campaign harbours side by side in one picture, drawn from their data without a
+/// window: land, quays, obstacles and faults, moored and sailing traffic, the berth (green), the
+/// other berth (blue), the exit (amber) and the arrival start (a red arrow along its heading).
+/// Each harbour is fitted into its own cell, north up.
+/// </summary>
+public static class HarbourAtlas
+{
+    private const int Columns = 8, CellSize = 300, Margin = 10;
+    private const float BerthLength = 120, ArrowLength = 90;
+    private static readonly Color Sea = Color.FromHex("#154A69"), Land = Color.FromHex("#5E7F45"), Quay = Color.FromHex("#B8B2A6"),
+        Rock = Color.FromHex("#6D6A66"), Fault = Color.FromHex("#E0C060"), Traffic = Color.FromHex("#E8E8E8"),
+        Berth = Color.FromHex("#30E060"), Other = Color.FromHex("#40A0FF"), Exit = Color.FromHex("#FFB020"), Start = Color.FromHex("#FF3030"),
+        Paper = Color.FromHex("#202020");
+
+    public static Picture Draw(IReadOnlyList<HarbourData> harbours)
+    {
+        int rows = (harbours.Count + Columns - 1) / Columns;
+        var canvas = new PictureCanvas(new Picture(Columns * CellSize, rows * CellSize, "atlas"));
+        canvas.FillRect(0, 0, canvas.Width, canvas.Height, Paper);
+        for (int i = 0; i < harbours.Count; i++)
+        {
+            canvas.Save();
+            // Pictures count rows from the bottom: the first harbours go in the top row.
+            canvas.Translate((i % Columns) * CellSize + Margin, (rows - 1 - i / Columns) * CellSize + Margin);
+            Cell(canvas, harbours[i], CellSize - 2 * Margin);
+            canvas.Restore();
+        }
+        return canvas.Picture;
+    }
+
+    public static void Save(string path) =>
+        PngWriter.Save(Draw(Enumerable.Range(Scenes.SceneMap.FirstCampaign, Scenes.SceneMap.LastCampaign - Scenes.SceneMap.FirstCampaign + 1).Select(HarbourCatalog.Load).ToList()), path);
+
+    private static void Cell(PictureCanvas canvas, HarbourData h, float size)
+    {
+        // The cell shows the water the voyages use: start, berths and exit with room round them.
+        var points = new List<Vector2> { h.ShipStart.Position, h.TargetGate.Position, h.OtherGate.Position, h.DepartureExit.Centre };
+        var min = points.Aggregate(Vector2.Min) - new Vector2(250);
+        var max = points.Aggregate(Vector2.Max) + new Vector2(250);
+        float span = MathF.Max(max.X - min.X, max.Y - min.Y);
+        var centre = (min + max) / 2;
+        float scale = size / span;
+        canvas.Clip(new Shape().AddRect(0, 0, size, size));
+        canvas.FillRect(0, 0, size, size, Sea);
+        canvas.Translate(size / 2, size / 2);
+        canvas.Scale(scale, scale);
+        canvas.Translate(-centre.X, -centre.Y);
+        foreach (var piece in h.Pieces.OrderBy(p => p.Kind == PieceKind.Land ? 0 : 1))
+        {
+            Color colour = piece.Tag == Alongside.Engine.Tags.FaultCol ? Fault
+                : piece.Kind switch { PieceKind.Land => Land, PieceKind.Obstacle => Rock, _ => Quay };
+            Box(canvas, piece.Box.Centre, piece.Box.Size, piece.Box.Angle, colour);
+        }
+        foreach (var t in h.Traffic)
+            Box(canvas, t.Position, t.Kind.Hull, t.Heading, t.Behaviour == Alongside.Content.Traffic.TrafficBehaviour.Moored ? Traffic : Start);
+        Box(canvas, h.DepartureExit.Centre, h.DepartureExit.Size, h.DepartureExit.Angle, Exit);
+        Box(canvas, h.OtherGate.Position, new Vector2(BerthLength, 12), h.OtherGate.Angle, Other);
+        Box(canvas, h.TargetGate.Position, new Vector2(BerthLength, 12), h.TargetGate.Angle, Berth);
+        var at = h.ShipStart.Position;
+        var ahead = new Vector2(MathF.Cos(h.ShipStart.Angle * MathF.PI / 180), MathF.Sin(h.ShipStart.Angle * MathF.PI / 180));
+        var side = new Vector2(-ahead.Y, ahead.X);
+        canvas.Line(at.X, at.Y, at.X + ahead.X * ArrowLength, at.Y + ahead.Y * ArrowLength, 14, Start);
+        var tip = at + ahead * (ArrowLength + 30);
+        var back = at + ahead * ArrowLength;
+        canvas.Fill(new Shape().MoveTo(tip).LineTo(back + side * 30).LineTo(back - side * 30).Close(), Start);
+        canvas.FillCircle(at.X, at.Y, 18, Start);
+    }
+
+    private static void Box(PictureCanvas canvas, Vector2 centre, Vector2 size, float angle, Color colour)
+    {
+        canvas.Save();
+        canvas.Translate(centre.X, centre.Y);
+        canvas.Rotate(angle * MathF.PI / 180);
+        canvas.FillRect(-size.X / 2, -size.Y / 2, size.X, size.Y, colour);
+        canvas.Restore();
+    }
+}

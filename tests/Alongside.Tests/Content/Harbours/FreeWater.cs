@@ -1,0 +1,90 @@
+using System.Numerics;
+using Alongside.Content.Harbours;
+using Alongside.Engine;
+using Alongside.Engine.Physics;
+
+namespace Alongside.Tests.Content.Harbours;
+
+/// <summary>
+/// The water of a built harbour on a grid: a cell is free when a circle of the hull's half beam
+/// plus a margin at its centre meets no harbour piece. Routes are searched cell to cell, the eight
+/// neighbours of each, over free cells only.
+/// </summary>
+public sealed class FreeWater
+{
+    public const float Cell = 10f;
+    private readonly Vector2 origin;
+    private readonly int width, height;
+    private readonly bool[] free;
+
+    public FreeWater(PhysicsWorld physics, HarbourData harbour, float radius)
+    {
+        var points = harbour.Pieces.SelectMany(p => Corners(p.Box))
+            .Concat([harbour.ShipStart.Position, harbour.DepartureExit.Centre]).ToList();
+        var min = points.Aggregate(Vector2.Min) - new Vector2(200);
+        var max = points.Aggregate(Vector2.Max) + new Vector2(200);
+        origin = min;
+        width = (int)((max.X - min.X) / Cell) + 1;
+        height = (int)((max.Y - min.Y) / Cell) + 1;
+        free = new bool[width * height];
+        int mask = 1 << Layers.Gate;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                free[y * width + x] = physics.OverlapCircle(Centre(x, y), radius, mask) == null;
+    }
+
+    /// <summary>Whether free water joins a cell beside <paramref name="from"/> to any cell whose centre <paramref name="goal"/> accepts.</summary>
+    public bool Connects(Vector2 from, Func<Vector2, bool> goal)
+    {
+        var seen = new bool[free.Length];
+        var queue = new Queue<(int, int)>();
+        if (CellOf(from) is not var (sx, sy)) return false;
+        for (int y = Math.Max(sy - 1, 0); y <= Math.Min(sy + 1, height - 1); y++)
+            for (int x = Math.Max(sx - 1, 0); x <= Math.Min(sx + 1, width - 1); x++)
+                if (free[y * width + x])
+                {
+                    seen[y * width + x] = true;
+                    queue.Enqueue((x, y));
+                }
+        while (queue.Count > 0)
+        {
+            var (x, y) = queue.Dequeue();
+            if (goal(Centre(x, y))) return true;
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                    int i = ny * width + nx;
+                    if (seen[i] || !free[i]) continue;
+                    // A diagonal step may not cut the corner between two blocked cells.
+                    if (dx != 0 && dy != 0 && !free[y * width + nx] && !free[ny * width + x]) continue;
+                    seen[i] = true;
+                    queue.Enqueue((nx, ny));
+                }
+        }
+        return false;
+    }
+
+    private Vector2 Centre(int x, int y) => origin + new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell);
+
+    private (int, int)? CellOf(Vector2 p)
+    {
+        int x = (int)MathF.Floor((p.X - origin.X) / Cell), y = (int)MathF.Floor((p.Y - origin.Y) / Cell);
+        return x < 0 || y < 0 || x >= width || y >= height ? null : (x, y);
+    }
+
+    public static IEnumerable<Vector2> Corners(HarbourBox box)
+    {
+        var half = box.Size / 2;
+        var turn = Matrix3x2.CreateRotation(box.Angle * MathF.PI / 180);
+        foreach (var c in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y) })
+            yield return box.Centre + Vector2.Transform(c, turn);
+    }
+
+    public static bool Inside(HarbourBox box, Vector2 p)
+    {
+        var local = Vector2.Transform(p - box.Centre, Matrix3x2.CreateRotation(-box.Angle * MathF.PI / 180));
+        return MathF.Abs(local.X) <= box.Size.X / 2 && MathF.Abs(local.Y) <= box.Size.Y / 2;
+    }
+}
