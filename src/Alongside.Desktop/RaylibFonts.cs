@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text;
+using Alongside.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,6 +16,7 @@ internal static class RaylibFonts
 {
     private const int RasterSize = 64;
     private static Font? font;
+    private static Vector4? reach;
     private static bool ownFont;
 
     private static readonly string[] candidates =
@@ -40,6 +42,35 @@ internal static class RaylibFonts
             DrawTextEx(Font, (sbyte*)s, new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y)), sizePx, Spacing(sizePx), color);
     }
 
+    /// <summary>A box round every pixel <see cref="Draw"/> may touch for a line <paramref name="width"/> wide (as measured).</summary>
+    public static Bounds InkBounds(Vector2 topLeftScreenPx, float width, float sizePx)
+    {
+        var reach = Reach;
+        var at = new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y));
+        // One pixel more for the filtering at the glyphs' edges.
+        return new Bounds(at - new Vector2(reach.X, reach.Y) * sizePx - Vector2.One, at + new Vector2(width, sizePx) + new Vector2(reach.Z, reach.W) * sizePx + Vector2.One);
+    }
+
+    /// <summary>
+    /// How far glyph quads reach past the measured box, as fractions of the size: left, up, right
+    /// (beyond the last advance) and down (descenders, padding).
+    /// </summary>
+    private static Vector4 Reach => reach ??= MeasureReach(Font);
+
+    private static unsafe Vector4 MeasureReach(Font f)
+    {
+        var r = Vector4.Zero;
+        float pad = f.GlyphPadding, size = f.BaseSize;
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            GlyphInfo g = f.Glyphs[i];
+            Rectangle rec = f.Recs[i];
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : rec.Width + g.OffsetX;
+            r = Vector4.Max(r, new Vector4(pad - g.OffsetX, pad - g.OffsetY, g.OffsetX + rec.Width + pad - advance, g.OffsetY + rec.Height + pad - size));
+        }
+        return r / size;
+    }
+
     public static unsafe Vector2 Measure(string text, float sizePx)
     {
         fixed (byte* s = Utf8(text)) return MeasureTextEx(Font, (sbyte*)s, sizePx, Spacing(sizePx));
@@ -55,6 +86,7 @@ internal static class RaylibFonts
     {
         if (font is { } f && ownFont) UnloadFont(f);
         font = null;
+        reach = null;
         utf8.Clear();
     }
 

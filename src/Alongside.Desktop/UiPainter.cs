@@ -11,12 +11,23 @@ namespace Alongside.Desktop;
 /// Draws every live canvas over the world, in the interface's drawing order: images as textured
 /// triangles (so turned, mirrored and partly filled images need no special case), texts aligned
 /// in their rectangles, the caret of the focused input field, and scrolled lists clipped to their
-/// viewports. Our screen points have y up; raylib's window has y down.
+/// viewports. Our screen points have y up; raylib's window has y down. Within one clip, draws are
+/// regrouped by texture where that cannot change the picture (<see cref="TextureGrouping{T}"/>).
 /// </summary>
 internal static class UiPainter
 {
+    private enum PieceKind { Triangles, Line, Caret }
+
+    /// <summary>One image's triangles (a range of <see cref="screenVertices"/>), one line of text or a caret, held for <see cref="grouping"/>.</summary>
+    private readonly record struct Piece(PieceKind Kind, uint Texture, Color Color, int Start, int Count, string? Text, Vector2 At, Vector2 Extent);
+
+    private readonly record struct ScreenVertex(Vector2 Position, Vector2 TexCoord);
+
     private static readonly List<UiVertex> vertices = new();
+    private static readonly List<ScreenVertex> screenVertices = new();
     private static readonly List<string> lines = new();
+    // Images and texts alternate (a button, its label, the next button): grouped by texture they cost a few draw calls, not two per control.
+    private static readonly TextureGrouping<Piece> grouping = new(DrawPiece);
 
     public static void Draw(GameWorld world)
     {
@@ -26,17 +37,28 @@ internal static class UiPainter
         Rect? clip = null;
         foreach (var node in nodes)
         {
-            if (node.Clip != clip) Scissor(clip = node.Clip, height);
+            if (node.Clip != clip)
+            {
+                Flush();
+                Scissor(clip = node.Clip, height);
+            }
             var components = node.Object.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (!c.IsActiveAndEnabled) continue;
-                if (c is Image image) DrawImage(image, node.Frame, height);
-                else if (c is Text text) DrawText(text, node.Frame, height, caret: text == caretText);
+                if (c is Image image) AddImage(image, node.Frame, height);
+                else if (c is Text text) AddText(text, node.Frame, height, caret: text == caretText);
             }
         }
+        Flush();
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    private static void Flush()
+    {
+        grouping.Flush();
+        screenVertices.Clear();
     }
 
     private static void Scissor(Rect? clip, float height)
@@ -51,17 +73,13 @@ internal static class UiPainter
         Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 
-    private static void DrawImage(Image image, UiFrame frame, float height)
+    private static void AddImage(Image image, UiFrame frame, float height)
     {
         var color = ToRaylib(image.DrawColor);
         if (color.A == 0) return;
         ImageGeometry.Build(image, frame.Min, frame.Max, vertices);
         if (vertices.Count == 0) return;
-        // Each triangle goes as a quad with its last corner twice, the way raylib's own fans are
-        // batched: a textured batch of triangles would lose its texture when raylib switches modes.
-        Rlgl.SetTexture(image.Picture is { } picture ? RaylibTextures.Get(picture).Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        int start = screenVertices.Count;
         for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
             UiVertex a = vertices[i], b = vertices[i + 1], c = vertices[i + 2];
@@ -72,26 +90,30 @@ internal static class UiPainter
                 (b, c) = (c, b);
                 (sb, sc) = (sc, sb);
             }
-            Emit(a, sa, height);
-            Emit(b, sb, height);
-            Emit(c, sc, height);
-            Emit(c, sc, height);
+            Keep(a, sa, height);
+            Keep(b, sb, height);
+            Keep(c, sc, height);
+            Keep(c, sc, height);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var texture = image.Picture is { } picture ? RaylibTextures.Get(picture).Id : Rlgl.GetTextureIdDefault();
+        Vector2 min = screenVertices[start].Position, max = min;
+        for (int i = start + 1; i < screenVertices.Count; i++)
+        {
+            min = Vector2.Min(min, screenVertices[i].Position);
+            max = Vector2.Max(max, screenVertices[i].Position);
+        }
+        grouping.Add(texture, new Bounds(min - Vector2.One, max + Vector2.One),
+            new Piece(PieceKind.Triangles, texture, color, start, screenVertices.Count - start, null, Vector2.Zero, Vector2.Zero));
     }
 
-    private static void Emit(UiVertex v, Vector2 screen, float height)
-    {
+    private static void Keep(UiVertex v, Vector2 screen, float height) =>
         // Textures are uploaded upright (top row at v = 0); our picture coordinates count from the bottom.
-        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-        Rlgl.Vertex2f(screen.X, height - screen.Y);
-    }
+        screenVertices.Add(new ScreenVertex(new Vector2(screen.X, height - screen.Y), new Vector2(v.Uv.X, 1f - v.Uv.Y)));
 
     private static float Cross(Vector2 u, Vector2 w) => u.X * w.Y - u.Y * w.X;
 
     /// <summary>Lines are laid out in the rectangle's screen box; a turned text keeps its glyphs upright.</summary>
-    private static void DrawText(Text text, UiFrame frame, float height, bool caret)
+    private static void AddText(Text text, UiFrame frame, float height, bool caret)
     {
         var color = ToRaylib(text.DrawColor);
         float size = text.FontSize * frame.PixelsPerUnit;
@@ -118,11 +140,45 @@ internal static class UiPainter
                 _ => box.Max.X - width,
             };
             var topLeft = new Vector2(x, height - top + step * i);
-            RaylibFonts.Draw(lines[i], topLeft, size, color);
+            grouping.Add(RaylibFonts.Font.Texture.Id, RaylibFonts.InkBounds(topLeft, width, size),
+                new Piece(PieceKind.Line, 0, color, 0, 0, lines[i], topLeft, new Vector2(size)));
             end = topLeft + new Vector2(width, 0);
         }
         if (caret && (int)(Raylib.GetTime() * 2) % 2 == 0)
-            Raylib.DrawRectangleV(end + new Vector2(1, 0), new Vector2(MathF.Max(1f, size / 12f), size), color);
+        {
+            var at = end + new Vector2(1, 0);
+            var extent = new Vector2(MathF.Max(1f, size / 12f), size);
+            grouping.Add(Raylib.GetShapesTexture().Id, new Bounds(at - Vector2.One, at + extent + Vector2.One),
+                new Piece(PieceKind.Caret, 0, color, 0, 0, null, at, extent));
+        }
+    }
+
+    private static void DrawPiece(Piece piece)
+    {
+        switch (piece.Kind)
+        {
+            case PieceKind.Triangles:
+                // Each triangle goes as a quad with its last corner twice, the way raylib's own fans are
+                // batched: a textured batch of triangles would lose its texture when raylib switches modes.
+                Rlgl.SetTexture(piece.Texture);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(piece.Color.R, piece.Color.G, piece.Color.B, piece.Color.A);
+                for (int i = piece.Start; i < piece.Start + piece.Count; i++)
+                {
+                    var v = screenVertices[i];
+                    Rlgl.TexCoord2f(v.TexCoord.X, v.TexCoord.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                break;
+            case PieceKind.Line:
+                RaylibFonts.Draw(piece.Text!, piece.At, piece.Extent.X, piece.Color);
+                break;
+            case PieceKind.Caret:
+                Raylib.DrawRectangleV(piece.At, piece.Extent, piece.Color);
+                break;
+        }
     }
 
     /// <summary>Splits at each "\n" and, within the width, between words; a word longer than the width stands on a line of its own.</summary>

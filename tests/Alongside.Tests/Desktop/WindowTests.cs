@@ -216,6 +216,50 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     });
 
     [Fact]
+    public void Interface_images_and_texts_keep_their_order_where_they_overlap() => OnWindow(() =>
+    {
+        // Red panels drawn plain, a white text over the first, a blue one over the text's left half,
+        // then a second red panel apart: it may be drawn with the first, the blue one may not move.
+        var world = Scene();
+        var canvas = new GameObject(world, "Canvas").AddComponent<Alongside.Engine.UI.Canvas>();
+        Alongside.Engine.UI.RectTransform Box(string name, Vector2 bottomLeft, Vector2 size)
+        {
+            var rt = new GameObject(world, name, canvas.Transform).AddComponent<Alongside.Engine.UI.RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+            rt.AnchoredPosition = bottomLeft;
+            rt.SizeDelta = size;
+            return rt;
+        }
+        Box("under", new Vector2(100, 100), new Vector2(400, 100)).GameObject.AddComponent<Alongside.Engine.UI.Image>().Color = Color.Red;
+        var text = Box("label", new Vector2(100, 100), new Vector2(400, 100)).GameObject.AddComponent<Alongside.Engine.UI.Text>();
+        text.Value = "MMMMMMMM";
+        text.Color = Color.White;
+        text.FontSize = 80;
+        text.Wrap = false;
+        text.Alignment = Alongside.Engine.UI.TextAlignment.MiddleCenter;
+        Box("over", new Vector2(100, 100), new Vector2(200, 100)).GameObject.AddComponent<Alongside.Engine.UI.Image>().Color = Color.Blue;
+        Box("apart", new Vector2(700, 100), new Vector2(100, 100)).GameObject.AddComponent<Alongside.Engine.UI.Image>().Color = Color.Red;
+
+        var image = Shoot(world, "interface order");
+        try
+        {
+            int Lettered(int x0, int x1)
+            {
+                int n = 0;
+                for (int x = x0; x < x1; x += 2)
+                for (int y = 720 - 195; y < 720 - 105; y += 2)
+                    if (Raylib.GetImageColor(image, x, y).G > 200) n++;
+                return n;
+            }
+            Assert.Equal(0, Lettered(105, 295));
+            Assert.True(Lettered(305, 495) > 50, "the text shows over the red panel");
+            Looks(new Raylib_cs.Color(0, 0, 255, 255), Raylib.GetImageColor(image, 150, 720 - 110), "blue picture over the text");
+            Looks(new Raylib_cs.Color(255, 0, 0, 255), Raylib.GetImageColor(image, 750, 720 - 150), "red panel apart");
+        }
+        finally { Raylib.UnloadImage(image); }
+    });
+
+    [Fact]
     public void A_resized_window_keeps_the_orthographic_height() => OnWindow(() =>
     {
         var world = Scene();
