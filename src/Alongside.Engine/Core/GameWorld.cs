@@ -86,8 +86,6 @@ public sealed class GameWorld
         else roots.Remove(t.GameObject);
     }
 
-    internal int RootIndex(Transform t) => roots.IndexOf(t.GameObject);
-
     internal void ReportError(Exception e, string where)
     {
         var line = $"error in {where}: {e.GetType().Name}: {e.Message}";

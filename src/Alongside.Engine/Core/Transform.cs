@@ -193,8 +193,6 @@ public sealed class Transform
         static float Div(float a, float b) => b == 0 ? a : a / b;
     }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.World.RootIndex(this);
-
     /// <summary>Moves to the end of the parent's children: drawn last, on top among its siblings.</summary>
     public void SetAsLastSibling()
     {
@@ -223,12 +221,6 @@ public sealed class Transform
             t = next;
         }
         return t;
-    }
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t != null; t = t.Parent) if (t == other) return true;
-        return false;
     }
 
     internal void RemoveChildOnDestroy(Transform child)

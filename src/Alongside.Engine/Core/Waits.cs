@@ -39,5 +39,4 @@ public static class Wait
     public static WaitForSeconds Seconds(float s) => new(s);
     public static WaitForSecondsRealtime RealSeconds(float s) => new(s);
     public static WaitUntil Until(Func<bool> condition) => new(condition);
-    public static WaitUntil While(Func<bool> condition) => new(() => !condition());
 }
