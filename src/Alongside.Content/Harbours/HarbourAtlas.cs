@@ -6,16 +6,17 @@ namespace Alongside.Content.Harbours;
 
 /// <summary>
 /// All forty campaign harbours side by side in one picture, drawn from their data without a
-/// window: land, quays, obstacles and faults, moored and sailing traffic, the berth (green), the
-/// other berth (blue), the exit (amber) and the arrival start (a red arrow along its heading).
-/// Each harbour is fitted into its own cell, north up.
+/// window: land and shores coloured by their look, quays, obstacles and faults, moored and
+/// sailing traffic, the berth (green), the other berth (blue), the exit (amber) and the arrival
+/// start (a red arrow along its heading). Each harbour is fitted into its own cell, north up.
 /// </summary>
 public static class HarbourAtlas
 {
     private const int Columns = 8, CellSize = 300, Margin = 10;
     private const float BerthLength = 120, ArrowLength = 90;
-    private static readonly Color Sea = Color.FromHex("#154A69"), Land = Color.FromHex("#5E7F45"), Quay = Color.FromHex("#B8B2A6"),
-        Rock = Color.FromHex("#6D6A66"), Fault = Color.FromHex("#E0C060"), Traffic = Color.FromHex("#E8E8E8"),
+    private static readonly Color Sea = Color.FromHex("#154A69"), Land = Color.FromHex("#5E7F45"), Forest = Color.FromHex("#486B38"),
+        Sand = Color.FromHex("#C8B07A"), Quay = Color.FromHex("#B8B2A6"), Rock = Color.FromHex("#6D6A66"), Fault = Color.FromHex("#E0C060"),
+        Traffic = Color.FromHex("#E8E8E8"),
         Berth = Color.FromHex("#30E060"), Other = Color.FromHex("#40A0FF"), Exit = Color.FromHex("#FFB020"), Start = Color.FromHex("#FF3030"),
         Paper = Color.FromHex("#202020");
 
@@ -52,12 +53,11 @@ public static class HarbourAtlas
         canvas.Translate(size / 2, size / 2);
         canvas.Scale(scale, scale);
         canvas.Translate(-centre.X, -centre.Y);
+        // In the order the window draws them: shores, then land, then the rest.
+        foreach (var shore in h.Shores)
+            canvas.Fill(new Shape().AddPolygon(shore.Points.ToArray()), Ground(shore.Look, shore.Tag));
         foreach (var piece in h.Pieces.OrderBy(p => p.Kind == PieceKind.Land ? 0 : 1))
-        {
-            Color colour = piece.Tag == Alongside.Engine.Tags.FaultCol ? Fault
-                : piece.Kind switch { PieceKind.Land => Land, PieceKind.Obstacle => Rock, _ => Quay };
-            Box(canvas, piece.Box.Centre, piece.Box.Size, piece.Box.Angle, colour);
-        }
+            Box(canvas, piece.Box.Centre, piece.Box.Size, piece.Box.Angle, Ground(piece.Look, piece.Tag));
         foreach (var t in h.Traffic)
             Box(canvas, t.Position, t.Kind.Hull, t.Heading, t.Behaviour == Alongside.Content.Traffic.TrafficBehaviour.Moored ? Traffic : Start);
         Box(canvas, h.DepartureExit.Centre, h.DepartureExit.Size, h.DepartureExit.Angle, Exit);
@@ -72,6 +72,10 @@ public static class HarbourAtlas
         canvas.Fill(new Shape().MoveTo(tip).LineTo(back + side * 30).LineTo(back - side * 30).Close(), Start);
         canvas.FillCircle(at.X, at.Y, 18, Start);
     }
+
+    private static Color Ground(string look, string tag) =>
+        tag == Alongside.Engine.Tags.FaultCol ? Fault
+        : look switch { "quay" => Quay, "bank2" => Sand, "bank3" => Rock, "bank4" => Forest, _ => Land };
 
     private static void Box(PictureCanvas canvas, Vector2 centre, Vector2 size, float angle, Color colour)
     {

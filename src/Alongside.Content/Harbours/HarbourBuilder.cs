@@ -22,7 +22,8 @@ public static class HarbourBuilder
     private static readonly Vector3 GateScale = new(12f, 10f, 1f);
 
     // Depths (larger is further from the camera): the ships sail at 100, everything else lies below.
-    private const float LandDepth = 320, ObstacleDepth = 310, QuayDepth = 300, MarkDepth = 250;
+    private const float ShoreDepth = 325, LandDepth = 320, ObstacleDepth = 310, QuayDepth = 300, MarkDepth = 250;
+    private const float ShoreDepthStep = 0.01f;
     private const float EdgeDepthStep = 1, FittingDepthStep = 2;
     private const float EdgeWidth = 5f;
     private const float FenderSpacing = 16f, FenderScale = 1.5f, BollardScale = 1.5f, BollardInset = 1.9f;
@@ -35,6 +36,8 @@ public static class HarbourBuilder
         var root = new GameObject(world, "Harbour");
         root.AddComponent<HarbourSetup>().sceneIndex = sceneIndex;
         foreach (var piece in data.Pieces) Piece(world, root.Transform, piece, art);
+        // Later shores lie over earlier ones where they overlap.
+        for (int i = 0; i < data.Shores.Count; i++) ShoreBuilder.Build(world, root.Transform, data, i, ShoreDepth - i * ShoreDepthStep, art);
         Gate(world, root.Transform, "TargetGate", data.TargetGate, art);
         Gate(world, root.Transform, "OtherGate", data.OtherGate, art);
         Area(world, root.Transform, "Departure", data.Departure);

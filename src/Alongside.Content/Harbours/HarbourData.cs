@@ -4,7 +4,23 @@ using Alongside.Content.Traffic;
 namespace Alongside.Content.Harbours;
 
 /// <summary>A box of the harbour plane: its centre, its size along its own axes, its angle in degrees.</summary>
-public readonly record struct HarbourBox(Vector2 Centre, Vector2 Size, float Angle);
+public readonly record struct HarbourBox(Vector2 Centre, Vector2 Size, float Angle)
+{
+    /// <summary>The corners in the world, counter-clockwise from the bottom left of the box's own frame.</summary>
+    public Vector2[] Corners()
+    {
+        var half = Size / 2;
+        var turn = Matrix3x2.CreateRotation(Angle * MathF.PI / 180);
+        var centre = Centre;
+        return [.. new[] { -half, new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y) }.Select(c => centre + Vector2.Transform(c, turn))];
+    }
+
+    public bool Contains(Vector2 p)
+    {
+        var local = Vector2.Transform(p - Centre, Matrix3x2.CreateRotation(-Angle * MathF.PI / 180));
+        return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    }
+}
 
 /// <summary>A place and a direction: degrees counter-clockwise from east.</summary>
 public readonly record struct HarbourPose(Vector2 Position, float Angle);
@@ -46,6 +62,17 @@ public sealed record HarbourPiece(
     string Tag,
     int Layer);
 
+/// <summary>
+/// A solid piece of the harbour bounded by a simple polygon (a coast, an island, a breakwater):
+/// its corners in the world, counter-clockwise, drawn with a tiled ground picture and a shoreline.
+/// </summary>
+public sealed record HarbourShore(
+    string Name,
+    IReadOnlyList<Vector2> Points,
+    string Look,
+    string Tag,
+    int Layer);
+
 /// <summary>One campaign harbour as its data file describes it.</summary>
 public sealed class HarbourData
 {
@@ -63,7 +90,8 @@ public sealed class HarbourData
     public required HarbourPose OtherGate { get; init; }
     public required HarbourBox Departure { get; init; }
     public required HarbourBox DepartureExit { get; init; }
-    public required IReadOnlyList<HarbourPiece> Pieces { get; init; }
+    public IReadOnlyList<HarbourPiece> Pieces { get; init; } = [];
+    public IReadOnlyList<HarbourShore> Shores { get; init; } = [];
     public IReadOnlyList<TugPlacement> Tugs { get; init; } = [];
     public IReadOnlyList<MarkPlacement> Marks { get; init; } = [];
     public IReadOnlyList<TrafficPlacement> Traffic { get; init; } = [];

@@ -10,7 +10,8 @@ namespace Alongside.Content.Harbours;
 //   KIND [NAME] KEY VALUE KEY VALUE ...
 //
 // A value is a number (12.5), a pair "x,y" (no spaces), a word, or words "a,b". Lengths are world
-// units, angles degrees counter-clockwise from east (+x).
+// units, angles degrees counter-clockwise from east (+x). A list of pairs ("points") runs on over
+// the following lines that start with a pair.
 //
 //   settings cameraSize N [zoomOut N]                        at most once
 //   start at X,Y heading A                                   the ship's arrival start; once
@@ -19,6 +20,12 @@ namespace Alongside.Content.Harbours;
 //   area Departure|DepartureExit at X,Y size W,H [angle A]   each once; trigger boxes
 //   quay|pier|obstacle|land NAME at X,Y size W,H [angle A] [look L] [edges SIDES]
 //                                 [fenders SIDES] [tag T] [layer L]
+//   shore NAME points X,Y X,Y X,Y ... [at X,Y] [angle A] [look L] [tag T] [layer L]
+//                                                            a solid polygon (a coast, an islet,
+//                                                            a breakwater): at least 3 points in
+//                                                            either winding, no edge crossing
+//                                                            another; the points are in the shore's
+//                                                            frame, placed by at and turned by angle
 //   tug TugFore|TugAft at X,Y tugShift S
 //   mark port|starboard at X,Y
 //   traffic NAME kind K at X,Y heading A behaviour B         K trawler, ferry, tanker, feeder, yacht;
@@ -26,14 +33,16 @@ namespace Alongside.Content.Harbours;
 //   windsock at X,Y                                          at most once
 //
 // SIDES are top, bottom, left, right (in the piece's own frame) or all. Looks: quay, grass, sand,
-// rock, forest. Tags: ShipCol (a collision, the default) or FaultCol (ends the level). Layers by
-// name, "Gate" by default. A quay has no edges unless given, a pier has edges all round.
+// rock, forest (a shore is grass unless told). Tags: ShipCol (a collision, the default) or
+// FaultCol (ends the level). Layers by name, "Gate" by default. A quay has no edges unless given,
+// a pier has edges all round.
 
 /// <summary>Reads harbour data files; a malformed file fails with its name and the line.</summary>
 public static class HarbourReader
 {
     private static readonly string[] BoxKeys = ["at", "size", "angle"];
     private static readonly string[] PieceKeys = [.. BoxKeys, "look", "edges", "fenders", "tag", "layer"];
+    private static readonly string[] ShoreKeys = ["points", "at", "angle", "look", "tag", "layer"];
 
     private static readonly Dictionary<string, string> Looks = new()
     {
@@ -54,7 +63,7 @@ public static class HarbourReader
 
     private static bool? TakesName(string kind) => kind switch
     {
-        "gate" or "area" or "tug" or "mark" or "traffic" => true,
+        "gate" or "area" or "tug" or "mark" or "traffic" or "shore" => true,
         "settings" or "start" or "windsock" => false,
         _ => PieceKinds.ContainsKey(kind) ? true : null,
     };
@@ -63,11 +72,20 @@ public static class HarbourReader
     {
         var h = new Collected();
         var lines = text.Split('\n');
+        HarbourLine? item = null;
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = HarbourLine.Parse(source, i + 1, lines[i].TrimEnd('\r'), TakesName);
-            if (line != null) ReadLine(line, h);
+            var words = HarbourLine.SplitWords(lines[i]);
+            if (words.Length == 0) continue;
+            if (item != null && HarbourLine.Continues(words))
+            {
+                item.Continue(i + 1, words);
+                continue;
+            }
+            if (item != null) ReadLine(item, h);
+            item = HarbourLine.Parse(source, i + 1, words, TakesName);
         }
+        if (item != null) ReadLine(item, h);
         return new HarbourData
         {
             Source = source,
@@ -78,7 +96,8 @@ public static class HarbourReader
             OtherGate = h.otherGate ?? throw Missing(source, "gate OtherGate"),
             Departure = h.departure ?? throw Missing(source, "area Departure"),
             DepartureExit = h.departureExit ?? throw Missing(source, "area DepartureExit"),
-            Pieces = h.pieces.Count > 0 ? h.pieces : throw Missing(source, "any quay, pier, obstacle or land"),
+            Pieces = h.pieces.Count + h.shores.Count > 0 ? h.pieces : throw Missing(source, "any quay, pier, obstacle, land or shore"),
+            Shores = h.shores,
             Tugs = h.tugs,
             Marks = h.marks,
             Traffic = h.traffic,
@@ -139,6 +158,9 @@ public static class HarbourReader
             case "traffic":
                 h.traffic.Add(Traffic(line, h.traffic));
                 break;
+            case "shore":
+                h.shores.Add(Shore(line));
+                break;
             case "windsock":
                 line.Allow("at");
                 Once(line, h.windSock != null);
@@ -160,15 +182,41 @@ public static class HarbourReader
     private static HarbourPiece Piece(HarbourLine line, PieceKind kind)
     {
         line.Allow(PieceKeys);
-        var look = line.Word("look", kind switch { PieceKind.Quay or PieceKind.Pier => "quay", PieceKind.Land => "grass", _ => "rock" });
-        if (!Looks.TryGetValue(look, out var picture)) throw line.Fail($"unknown look \"{look}\" (looks are {string.Join(", ", Looks.Keys)})");
-        var tag = line.Word("tag", Tags.ShipCol);
-        if (tag is not (Tags.ShipCol or Tags.FaultCol)) throw line.Fail($"a piece's tag is {Tags.ShipCol} or {Tags.FaultCol}, not \"{tag}\"");
-        var layerName = line.Word("layer", "Gate");
-        int layer = Layers.NameToLayer(layerName);
-        if (layer < 0) throw line.Fail($"unknown layer \"{layerName}\"");
+        var look = Look(line, kind switch { PieceKind.Quay or PieceKind.Pier => "quay", PieceKind.Land => "grass", _ => "rock" });
         var edges = line.Words("edges").Length > 0 ? Sides(line, "edges") : kind == PieceKind.Pier ? PieceSides.All : PieceSides.None;
-        return new HarbourPiece(kind, line.Name, Box(line), picture, edges, Sides(line, "fenders"), tag, layer);
+        return new HarbourPiece(kind, line.Name, Box(line), look, edges, Sides(line, "fenders"), Tag(line), Layer(line));
+    }
+
+    /// <summary>Points in the shore's own frame, placed by "at" and turned by "angle" like a box; checked as written.</summary>
+    private static HarbourShore Shore(HarbourLine line)
+    {
+        line.Allow(ShoreKeys);
+        var points = line.Pairs("points");
+        if (HarbourPolygon.Problem(points) is { } problem) throw line.Fail($"shore {line.Name} {problem}");
+        var at = line.Pair("at", Vector2.Zero);
+        var turn = Matrix3x2.CreateRotation(line.Number("angle", 0) * MathF.PI / 180);
+        var world = HarbourPolygon.CounterClockwise(points.Select(p => at + Vector2.Transform(p, turn)).ToList());
+        return new HarbourShore(line.Name, world, Look(line, "grass"), Tag(line), Layer(line));
+    }
+
+    private static string Look(HarbourLine line, string fallback)
+    {
+        var look = line.Word("look", fallback);
+        return Looks.TryGetValue(look, out var picture) ? picture
+            : throw line.Fail($"unknown look \"{look}\" (looks are {string.Join(", ", Looks.Keys)})");
+    }
+
+    private static string Tag(HarbourLine line)
+    {
+        var tag = line.Word("tag", Tags.ShipCol);
+        return tag is Tags.ShipCol or Tags.FaultCol ? tag : throw line.Fail($"a piece's tag is {Tags.ShipCol} or {Tags.FaultCol}, not \"{tag}\"");
+    }
+
+    private static int Layer(HarbourLine line)
+    {
+        var name = line.Word("layer", "Gate");
+        int layer = Layers.NameToLayer(name);
+        return layer >= 0 ? layer : throw line.Fail($"unknown layer \"{name}\"");
     }
 
     private static TrafficPlacement Traffic(HarbourLine line, List<TrafficPlacement> placed)
@@ -209,6 +257,7 @@ public static class HarbourReader
         public HarbourBox? departure, departureExit;
         public Vector2? windSock;
         public readonly List<HarbourPiece> pieces = new();
+        public readonly List<HarbourShore> shores = new();
         public readonly List<TugPlacement> tugs = new();
         public readonly List<MarkPlacement> marks = new();
         public readonly List<TrafficPlacement> traffic = new();

@@ -10,7 +10,8 @@ namespace Alongside.Content.Harbours;
 /// On the harbour of a campaign scene, awake after the game state and before the ship and the
 /// panel read it: a level started on its own (straight from the command line) plays as level 1's
 /// voyage of this scene, the level index follows the scene, the wind sock shows the voyage's
-/// wind, the exit is marked only for a departure, and at night the quay edges are lit.
+/// wind, the exit is marked only for a departure, and at night the quay edges are lit and the
+/// surf along the shores shows faintly.
 /// </summary>
 public sealed class HarbourSetup : Component
 {
@@ -19,6 +20,8 @@ public sealed class HarbourSetup : Component
     private const int SceneTableOffset = 3;
     /// <summary>The quay edges under the harbour's lamps at night: dim, but they show where the quay ends.</summary>
     private static readonly Color LitEdge = new(0.45f, 0.45f, 0.5f);
+    /// <summary>Surf on a shore at night: faint, but it traces the coast on the dark water.</summary>
+    private static readonly Color NightSurf = new(0.3f, 0.36f, 0.42f);
 
     public int sceneIndex;
 
@@ -41,11 +44,19 @@ public sealed class HarbourSetup : Component
         bool departure = !state.arrive && !state.portToPort;
         Transform.Find("DepartureExit/" + ExitMarkName)?.GameObject.SetActive(departure);
         if (!state.isDay)
+        {
             foreach (var sprite in GameObject.GetComponentsInChildren<SpriteRenderer>())
                 if (sprite.Name == QuayEdgeName)
                 {
                     sprite.Unlit = true;
                     sprite.Color = LitEdge;
                 }
+            foreach (var surf in GameObject.GetComponentsInChildren<LineRenderer>())
+                if (surf.Name == ShoreBuilder.SurfName)
+                {
+                    surf.Unlit = true;
+                    surf.Color = NightSurf;
+                }
+        }
     }
 }

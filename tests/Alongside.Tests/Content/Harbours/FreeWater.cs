@@ -19,7 +19,7 @@ public sealed class FreeWater
 
     public FreeWater(PhysicsWorld physics, HarbourData harbour, float radius)
     {
-        var points = harbour.Pieces.SelectMany(p => Corners(p.Box))
+        var points = harbour.Pieces.SelectMany(p => p.Box.Corners()).Concat(harbour.Shores.SelectMany(s => s.Points))
             .Concat([harbour.ShipStart.Position, harbour.DepartureExit.Centre]).ToList();
         var min = points.Aggregate(Vector2.Min) - new Vector2(200);
         var max = points.Aggregate(Vector2.Max) + new Vector2(200);
@@ -66,25 +66,14 @@ public sealed class FreeWater
         return false;
     }
 
+    /// <summary>Whether the cell holding the point is free water.</summary>
+    public bool IsFree(Vector2 p) => CellOf(p) is var (x, y) && free[y * width + x];
+
     private Vector2 Centre(int x, int y) => origin + new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell);
 
     private (int, int)? CellOf(Vector2 p)
     {
         int x = (int)MathF.Floor((p.X - origin.X) / Cell), y = (int)MathF.Floor((p.Y - origin.Y) / Cell);
         return x < 0 || y < 0 || x >= width || y >= height ? null : (x, y);
-    }
-
-    public static IEnumerable<Vector2> Corners(HarbourBox box)
-    {
-        var half = box.Size / 2;
-        var turn = Matrix3x2.CreateRotation(box.Angle * MathF.PI / 180);
-        foreach (var c in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y) })
-            yield return box.Centre + Vector2.Transform(c, turn);
-    }
-
-    public static bool Inside(HarbourBox box, Vector2 p)
-    {
-        var local = Vector2.Transform(p - box.Centre, Matrix3x2.CreateRotation(-box.Angle * MathF.PI / 180));
-        return MathF.Abs(local.X) <= box.Size.X / 2 && MathF.Abs(local.Y) <= box.Size.Y / 2;
     }
 }

@@ -37,10 +37,10 @@ public sealed class HarbourCheckTests
         bool Near(Vector2 p, Vector2 goal) => Vector2.Distance(p, goal) <= FreeWater.Cell;
 
         Assert.True(water.Connects(harbour.ShipStart.Position, p => Near(p, berth)), $"{harbour.Source}: no way from the start to the berth");
-        Assert.True(water.Connects(berth, p => FreeWater.Inside(harbour.DepartureExit, p)), $"{harbour.Source}: no way from the berth to the exit");
+        Assert.True(water.Connects(berth, p => harbour.DepartureExit.Contains(p)), $"{harbour.Source}: no way from the berth to the exit");
         Assert.True(water.Connects(berth, p => Near(p, other)), $"{harbour.Source}: no way from the berth to the other berth");
         // The exit lies off the arrival's way in: an arriving ship is not sent through it first.
-        Assert.False(FreeWater.Inside(harbour.DepartureExit, harbour.ShipStart.Position), $"{harbour.Source}: the start lies in the exit");
+        Assert.False(harbour.DepartureExit.Contains(harbour.ShipStart.Position), $"{harbour.Source}: the start lies in the exit");
 
         Assert.Equal(["TugAft", "TugFore"], harbour.Tugs.Select(t => t.Name).Order());
         Assert.True(harbour.Tugs.Single(t => t.Name == "TugFore").TugShift > 0, $"{harbour.Source}: the fore tug's shift is not above 0");

@@ -27,6 +27,11 @@ public sealed class HarbourReaderTests
         mark starboard at -420,25
         windsock at 420,-60
         traffic Pilot kind trawler at 100,200 heading 90 behaviour active
+        shore Spit points -900,-100 -800,-100 -850,-60
+        shore Islet look sand at 100,50 angle 90 tag FaultCol layer Default points   # clockwise as written
+            0,0 0,10
+            # the points run on below a comment
+            20,10 20,0 0,0
         """;
 
     [Fact]
@@ -55,6 +60,15 @@ public sealed class HarbourReaderTests
             ],
             h.Pieces.Select(p => (p.Kind, p.Name, p.Look, p.Edges, p.Fenders, p.Tag, p.Layer)));
         Assert.Equal(new HarbourBox(new Vector2(500, 100), new Vector2(30, 200), 15), h.Pieces[1].Box);
+
+        // A shore is grass on "Gate" unless told; its points are placed by "at" and "angle", kept
+        // counter-clockwise, and a last point that repeats the first only closes it.
+        Assert.Equal(
+            [
+                ("Spit", "bank1", Tags.ShipCol, Layers.Gate, "-900,-100 -800,-100 -850,-60"),
+                ("Islet", "bank2", Tags.FaultCol, Layers.Default, "100,70 90,70 90,50 100,50"),
+            ],
+            h.Shores.Select(s => (s.Name, s.Look, s.Tag, s.Layer, string.Join(' ', s.Points.Select(p => $"{MathF.Round(p.X)},{MathF.Round(p.Y)}")))));
     }
 
     [Theory]
@@ -81,6 +95,18 @@ public sealed class HarbourReaderTests
     [InlineData("traffic Boat kind barge at 0,0 heading 0 behaviour moving", "unknown kind \"barge\" (kinds are trawler, ferry, tanker, feeder, yacht)")]
     [InlineData("traffic Boat kind ferry at 0,0 heading 0 behaviour drifting", "behaviour \"drifting\" is not moored, active or moving")]
     [InlineData("traffic Boat kind ferry at 0,0 behaviour moving", "traffic Boat needs \"heading\"")]
+    [InlineData("shore Bank look sand", "shore Bank needs \"points\"")]
+    [InlineData("shore Bank points 0,0 10,0", "shore Bank needs at least 3 points, not 2")]
+    [InlineData("shore Bank points 0,0 10,0 0,0", "shore Bank needs at least 3 points, not 2")]
+    [InlineData("shore Bank points 0,0 10,10 10,0 0,10", "shore Bank crosses itself: the edge from point 1 to 2 meets the edge from point 3 to 4")]
+    [InlineData("shore Bank points 0,0 20,0 20,20 10,0 0,20", "shore Bank crosses itself: the edge from point 1 to 2 meets the edge from point 3 to 4")]
+    [InlineData("shore Bank points 0,0 10,0 10,0 0,10", "shore Bank has point 3 twice in a row")]
+    [InlineData("shore Bank points 0,0 10,0 20,0", "shore Bank doubles back at point 1")]
+    [InlineData("shore Bank points 0,0 10,x 10,10", "points \"10,x\" is not two numbers written x,y")]
+    [InlineData("shore Bank points 0,0 10,0,5 10,10", "points \"10,0,5\" is not two numbers written x,y")]
+    [InlineData("shore Bank points 0,0 10,0 10,10 edges top", "shore does not take \"edges\"")]
+    [InlineData("quay Long at 0,0 1,1 size 10,10", "\"at\" takes one value, not 2")]
+    [InlineData("1,1 2,2", "\"angle\" takes one value, not 3")]
     public void AMalformedLineIsNamedWithItsFileAndNumber(string badLine, string problem)
     {
         var lines = Good.Split('\n');
@@ -88,6 +114,19 @@ public sealed class HarbourReaderTests
         var e = Assert.Throws<HarbourFormatException>(() => HarbourReader.Read("test.txt", string.Join('\n', lines)));
         Assert.StartsWith($"test.txt line 6: {problem}", e.Message);
         Assert.Equal(6, e.Line);
+    }
+
+    [Theory]
+    [InlineData("shore Bank points\n    0,0 10,0\n    10,x", 8, "points \"10,x\" is not two numbers written x,y")]
+    [InlineData("shore Bank points\n    0,0 10,0", 6, "shore Bank needs at least 3 points, not 2")]
+    [InlineData("shore Bank look\n    0,0 10,0 10,10", 6, "shore Bank needs \"points\"")]
+    [InlineData("shore Bank points 0,0 10,0\n\n    10,10 -5,5 0,10", 6, "shore Bank crosses itself: the edge from point 3 to 4 meets the edge from point 5 to 1")]
+    public void AnItemRunningOnOverLinesIsNamedWithTheLineOfTheFault(string badLines, int line, string problem)
+    {
+        var lines = Good.Split('\n');
+        lines[5] = badLines;
+        var e = Assert.Throws<HarbourFormatException>(() => HarbourReader.Read("test.txt", string.Join('\n', lines)));
+        Assert.StartsWith($"test.txt line {line}: {problem}", e.Message);
     }
 
     [Theory]
