@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Alongside.Engine;
 using Alongside.Engine.Persistence;
+using Alongside.Game.Menus;
 
 namespace Alongside.Game.State;
 
@@ -79,13 +80,26 @@ public sealed class GameManager : Component
         save = LoadRecord(DayKey, LevelResultCount, hex: true, "day results");
         saveNight = LoadRecord(NightKey, LevelResultCount, hex: true, "night results");
         saveRiver = LoadRecord(RiverKey, RiverResultCount, hex: false, "river distances");
-    }
-
-    protected override void Start()
-    {
         sceneIndexEasy = CampaignTables.SceneIndexEasy();
         weatherEasy = CampaignTables.WeatherEasy();
         thrusterEasy = CampaignTables.ThrusterEasy();
+        StartedInCampaignScene(SceneManager.ActiveSceneIndex);
+    }
+
+    /// <summary>
+    /// A game started straight in a harbour (a developer's or a script's start) plays the first
+    /// campaign level of that harbour as an arrival by day in class 1, set up as level select
+    /// would set it up.
+    /// </summary>
+    private void StartedInCampaignScene(int scene)
+    {
+        int level = Array.IndexOf(sceneIndexEasy, scene - SceneNames.CampaignSceneOffset);
+        if (level < 0) return;
+        campLevelIndex = level;
+        propellerNumber = 1;
+        isDay = true;
+        arrive = true;
+        CampSet();
     }
 
     protected override void OnDestroy()

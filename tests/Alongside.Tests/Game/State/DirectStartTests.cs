@@ -1,0 +1,36 @@
+using Alongside.Content.Scenes;
+using Alongside.Game.State;
+using Alongside.Tests.Support;
+
+namespace Alongside.Tests.Game.State;
+
+/// <summary>A game started straight in a scene, as `--scene N` starts it.</summary>
+public class DirectStartTests
+{
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(13, 9)]
+    [InlineData(24, 20)]
+    [InlineData(43, 39)]
+    public void A_harbour_started_directly_plays_its_first_campaign_level_set_up_as_level_select_would(int scene, int level)
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: scene);
+        var state = GameManager.Instance;
+
+        Assert.Equal(level, state.campLevelIndex);
+        Assert.Equal(1, state.propellerNumber);
+        Assert.True(state.arrive && state.isDay);
+        Assert.Equal(state.thrusterEasy[level] != 0, state.thruster);
+        Assert.Equal(state.thruster ? 1 : 2, state.tugNumber);
+    }
+
+    [Fact]
+    public void The_menus_keep_their_own_voyage()
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: 1);
+        var state = GameManager.Instance;
+
+        Assert.Equal(0, state.propellerNumber);
+        Assert.False(state.arrive);
+    }
+}
