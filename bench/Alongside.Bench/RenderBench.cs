@@ -49,8 +49,8 @@ public static class RenderBench
                 foreach (var s in ships) s.Transform.Rotate(0.2f);
                 sea.TextureOffset = new Vector2(frame * 0.001f, 0);
             });
-            var (uploadMedian, uploadMax) = Upload(harbour, minified: false);
-            var (mipmappedMedian, _) = Upload(harbour, minified: true);
+            var (uploadMedian, uploadMax) = Upload(harbour, texelsPerPixel: 1);
+            var (halvedMedian, _) = Upload(harbour, texelsPerPixel: 2);
 
             string Ms(double v) => v.ToString("0.00");
             Table.Print("Window backend, 1280 × 720 (software GL under Xvfb here)", new[] { "measure", "value", "goal" }, new[]
@@ -61,7 +61,7 @@ public static class RenderBench
                 new[] { "harbour frame, 99th percentile ms", Ms(harbourP99), "< 8" },
                 new[] { "upload of a changed 2560 × 512 picture, median ms", Ms(uploadMedian), "< 3" },
                 new[] { "upload of a changed 2560 × 512 picture, worst ms", Ms(uploadMax), "" },
-                new[] { "the same, drawn small (mipmaps rebuilt), median ms", Ms(mipmappedMedian), "" },
+                new[] { "the same, drawn at half size (its halved level rebuilt), median ms", Ms(halvedMedian), "" },
                 new[] { "window opened to the start-up scene's first frame, ms", Ms(windowMs), "< 1500" },
                 new[] { "process start to that frame (this section run alone), ms", Ms(sinceStartMs), "" },
                 new[] { "gallery built (all art drawn) to first frame, ms", Ms(galleryFirstMs), "" },
@@ -97,10 +97,10 @@ public static class RenderBench
     }
 
     /// <summary>
-    /// A river picture changed by a column and uploaded again. Shown enlarged, as the river is, it
-    /// has no mipmaps; drawn smaller than its pixels it has, and they are rebuilt on every upload.
+    /// A river picture changed by a column and uploaded again. Shown enlarged, as the river is, its
+    /// pixels go up as they are; drawn at half size, the halved level is made and uploaded instead.
     /// </summary>
-    private static (double Median, double Max) Upload(EngineHost host, bool minified)
+    private static (double Median, double Max) Upload(EngineHost host, float texelsPerPixel)
     {
         var river = new Picture(2560, 512, "river");
         river.Fill(new Color(0.3f, 0.5f, 0.3f));
@@ -108,14 +108,14 @@ public static class RenderBench
         var sprite = new GameObject(host.World, "river").AddComponent<SpriteRenderer>();
         sprite.Sprite = river;
         host.Frame();
-        RaylibTextures.Get(river, minified);
+        RaylibTextures.Get(river, texelsPerPixel);
         var times = new double[40];
         for (int i = 0; i < times.Length; i++)
         {
             for (int y = 0; y < 512; y++) river.SetPixel(i * 7, y, Color.Blue);
             river.Apply();
             long start = Stopwatch.GetTimestamp();
-            RaylibTextures.Get(river, minified);
+            RaylibTextures.Get(river, texelsPerPixel);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             host.Frame();
         }

@@ -1,23 +1,29 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Alongside.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Picture = Alongside.Engine.Rendering.Picture;
 
 namespace Alongside.Desktop;
 
 /// <summary>
 /// The one typeface of the game: a TrueType font from the system (DejaVu Sans, Liberation Sans or
 /// Noto Sans, else whatever fontconfig offers), rasterised once at a large size and scaled down with
-/// filtering; raylib's own pixel font when the system has none.
+/// filtering; raylib's own pixel font when the system has none. The rasterised glyphs are held as a
+/// picture, so that text is drawn from the level of its size, in the atlas with the images it labels.
 /// </summary>
 internal static class RaylibFonts
 {
     private const int RasterSize = 64;
     private static Font? font;
+    private static Picture? glyphs;
     private static Vector4? reach;
     private static bool ownFont;
+    // The font as drawn from each level of the glyphs: the same metrics, rectangles moved into the region.
+    private static readonly (TextureRegion Region, Font Font)?[] levels = new (TextureRegion, Font)?[PictureLevels.Deepest + 1];
 
     private static readonly string[] candidates =
     {
@@ -39,7 +45,29 @@ internal static class RaylibFonts
     public static unsafe void Draw(string text, Vector2 topLeftScreenPx, float sizePx, Color color)
     {
         fixed (byte* s = Utf8(text))
-            DrawTextEx(Font, (sbyte*)s, new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y)), sizePx, Spacing(sizePx), color);
+            DrawTextEx(Sized(sizePx), (sbyte*)s, new Vector2(MathF.Round(topLeftScreenPx.X), MathF.Round(topLeftScreenPx.Y)), sizePx, Spacing(sizePx), color);
+    }
+
+    /// <summary>The texture text of this pixel size is drawn from.</summary>
+    public static uint TextureFor(float sizePx) => Sized(sizePx).Texture.Id;
+
+    /// <summary>The font with its glyphs at the level nearest the size on screen.</summary>
+    private static unsafe Font Sized(float sizePx)
+    {
+        var f = Font;
+        if (glyphs == null) return f;
+        float texelsPerPixel = f.BaseSize / sizePx;
+        var region = RaylibTextures.Get(glyphs, texelsPerPixel);
+        int level = PictureLevels.For(glyphs, texelsPerPixel);
+        var known = levels[level];
+        if (known is { } k && k.Region == region) return k.Font;
+        var recs = known is { } old ? old.Font.Recs : (Rectangle*)NativeMemory.Alloc((nuint)f.GlyphCount, (nuint)sizeof(Rectangle));
+        var texture = region.AsTexture(glyphs.Width, glyphs.Height, out var origin);
+        for (int i = 0; i < f.GlyphCount; i++)
+            recs[i] = f.Recs[i] with { X = f.Recs[i].X + origin.X, Y = f.Recs[i].Y + origin.Y };
+        var sized = f with { Texture = texture, Recs = recs };
+        levels[level] = (region, sized);
+        return sized;
     }
 
     /// <summary>A box round every pixel <see cref="Draw"/> may touch for a line <paramref name="width"/> wide (as measured).</summary>
@@ -76,16 +104,26 @@ internal static class RaylibFonts
         fixed (byte* s = Utf8(text)) return MeasureTextEx(Font, (sbyte*)s, sizePx, Spacing(sizePx));
     }
 
-    /// <summary>Text turned by <paramref name="degreesClockwise"/> about <paramref name="position"/>, with <paramref name="origin"/> the point of the text placed there.</summary>
-    public static unsafe void DrawTurned(string text, Vector2 position, Vector2 origin, float degreesClockwise, float size, Color color)
+    /// <summary>
+    /// Text turned by <paramref name="degreesClockwise"/> about <paramref name="position"/>, with
+    /// <paramref name="origin"/> the point of the text placed there; <paramref name="sizePx"/> is its size on screen.
+    /// </summary>
+    public static unsafe void DrawTurned(string text, Vector2 position, Vector2 origin, float degreesClockwise, float size, float sizePx, Color color)
     {
-        fixed (byte* s = Utf8(text)) DrawTextPro(Font, (sbyte*)s, position, origin, degreesClockwise, size, Spacing(size), color);
+        fixed (byte* s = Utf8(text)) DrawTextPro(Sized(sizePx), (sbyte*)s, position, origin, degreesClockwise, size, Spacing(size), color);
     }
 
-    public static void Unload()
+    public static unsafe void Unload()
     {
-        if (font is { } f && ownFont) UnloadFont(f);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] is { } known) NativeMemory.Free(known.Font.Recs);
+            levels[i] = null;
+        }
+        // The font's own texture went when its glyphs became a picture.
+        if (font is { } f && ownFont) UnloadFont(f with { Texture = default });
         font = null;
+        glyphs = null;
         reach = null;
         utf8.Clear();
     }
@@ -115,13 +153,28 @@ internal static class RaylibFonts
             var codepoints = Codepoints();
             var f = LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
             if (!IsFontValid(f) || f.Texture.Id == 0) continue;
-            GenTextureMipmaps(ref f.Texture);
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            glyphs = GlyphPicture(f.Texture);
+            UnloadTexture(f.Texture);
             ownFont = true;
             return f;
         }
         ownFont = false;
         return GetFontDefault();
+    }
+
+    /// <summary>The rasterised glyphs read back from their texture, white with the coverage in alpha.</summary>
+    private static unsafe Picture GlyphPicture(Texture2D texture)
+    {
+        var image = LoadImageFromTexture(texture);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var picture = new Picture(image.Width, image.Height, "font");
+        var rows = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        // Pictures keep their bottom row first.
+        for (int y = 0; y < image.Height; y++)
+            rows.Slice((image.Height - 1 - y) * image.Width, image.Width).CopyTo(picture.Pixels.AsSpan(y * image.Width, image.Width));
+        UnloadImage(image);
+        picture.Apply();
+        return picture;
     }
 
     private static IEnumerable<string> Paths()

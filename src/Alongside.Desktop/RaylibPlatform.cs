@@ -37,6 +37,9 @@ public sealed class RaylibPlatform : IPlatform
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(targetFps);
+        // Nothing is depth-tested. Without depth writes, clearing the screen leaves the depth buffer
+        // alone, which software GL would otherwise clear pixel by pixel every frame.
+        Rlgl.DisableDepthMask();
         painter = new WorldPainter();
         if (withSound) audio = new RaylibAudio();
         HasSound = audio?.Ready ?? false;
@@ -101,8 +104,10 @@ public sealed class RaylibPlatform : IPlatform
 
     private void Paint(GameWorld world)
     {
-        painter.Draw(world);
-        UiPainter.Draw(world);
+        RaylibTextures.UsePlainForShapes();
+        var nodes = world.Ui.CollectNodes();
+        painter.Draw(world, InterfaceCover.Bands(nodes, world.ScreenSize));
+        UiPainter.Draw(world, nodes);
     }
 
     public void Dispose()

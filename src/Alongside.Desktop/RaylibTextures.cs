@@ -6,45 +6,86 @@ using static Raylib_cs.Raylib;
 namespace Alongside.Desktop;
 
 /// <summary>
-/// GPU copies of pictures. A picture is uploaded on first use and again only when its version moved;
-/// rows are reversed on the way, so the texture is upright for raylib (top row first) while the
-/// picture keeps row 0 at the bottom. A smooth picture gets mipmaps once it is drawn smaller than
-/// its pixels (large art stays clean when shown small), and keeps them through later uploads; one
-/// only ever shown enlarged, like the river, is spared their cost. Textures of pictures that have
+/// GPU copies of pictures, each at the level (<see cref="PictureLevels"/>) it is drawn at, uploaded
+/// on first use and again only when the picture's version moved. Draws that keep within a smooth
+/// picture take its levels from the atlas where they fit, so that they batch; draws past its edges,
+/// which repeat or clamp, take textures of its own, and so does every draw of a picture that changed
+/// after its first upload, whose updates then cost no re-packing. Textures of pictures that have
 /// been collected are freed by <see cref="Sweep"/>.
 /// </summary>
 internal static class RaylibTextures
 {
-    private sealed class Entry
+    // A repeated edge round each picture in the atlas: smooth sampling at the rim reads it, not a neighbour.
+    private const int Border = 1;
+    // A level takes a quarter of a page at most; larger ones are better alone.
+    private const int LargestShared = TextureAtlas.PageSide - 2 * Border, LargestSharedArea = TextureAtlas.PageSide * TextureAtlas.PageSide / 4;
+
+    private sealed class Level
     {
+        public int Version = -1;
+        public AtlasSlot? Slot;
         public Texture2D Texture;
-        public int Version;
-        public bool Smooth, Repeat, Mipmapped;
+        public bool Smooth, Repeat;
+        public TextureRegion Region;
+    }
+
+    private sealed class Entry(int version)
+    {
+        /// <summary>Levels for draws within the picture: in the atlas where they fit.</summary>
+        public readonly Level?[] Within = new Level?[PictureLevels.Deepest + 1];
+        /// <summary>Levels on textures of their own, wrapped as the picture says.</summary>
+        public readonly Level?[] Own = new Level?[PictureLevels.Deepest + 1];
+        /// <summary>The version first uploaded: only pictures that stay as they were are shared.</summary>
+        public readonly int Version = version;
+        public bool Changing;
     }
 
     private static readonly ConditionalWeakTable<Picture, Entry> entries = new();
     private static readonly List<(WeakReference<Picture> Picture, Entry Entry)> owned = new();
     private static uint[] staging = Array.Empty<uint>();
+    private static readonly Picture white = White(4);
+    private static TextureRegion shapes;
 
-    /// <summary>The picture's texture, uploaded if needed; <paramref name="minified"/> says it is about to be drawn smaller than its pixels.</summary>
-    public static Texture2D Get(Picture p, bool minified = true)
+    /// <summary>
+    /// Where to sample the picture for a draw showing <paramref name="texelsPerPixel"/> of its pixels
+    /// per screen pixel; <paramref name="pastEdges"/> says the draw reaches beyond the picture.
+    /// </summary>
+    public static TextureRegion Get(Picture p, float texelsPerPixel, bool pastEdges = false)
     {
         if (!entries.TryGetValue(p, out var e))
         {
-            e = new Entry();
-            Upload(p, e, create: true);
+            e = new Entry(p.Version) { Changing = !p.Smooth };
             entries.Add(p, e);
             owned.Add((new WeakReference<Picture>(p), e));
         }
-        else if (e.Version != p.Version) Upload(p, e, create: false);
-        if (minified && p.Smooth && !e.Mipmapped)
+        else if (!e.Changing && (p.Version != e.Version || !p.Smooth)) StopSharing(e);
+        int index = PictureLevels.For(p, texelsPerPixel);
+        bool shared = !pastEdges && !e.Changing;
+        var levels = shared ? e.Within : e.Own;
+        var level = levels[index] ??= new Level();
+        if (level.Version != p.Version) Upload(p, index, level, shared);
+        else if (level.Slot == null && (level.Smooth != p.Smooth || level.Repeat != p.Repeat)) ApplySampling(p, level);
+        return level.Region;
+    }
+
+    /// <summary>A point of plain white: the colour of images without a picture and of lines, drawn in the atlas's batch.</summary>
+    public static TextureRegion Plain
+    {
+        get
         {
-            GenTextureMipmaps(ref e.Texture);
-            e.Mipmapped = true;
-            ApplySampling(p, e);
+            var r = Get(white, 0);
+            return r with { U = r.U + r.Width / 2, T = r.T + r.Height / 2, Width = 0, Height = 0 };
         }
-        else if (e.Smooth != p.Smooth || e.Repeat != p.Repeat) ApplySampling(p, e);
-        return e.Texture;
+    }
+
+    /// <summary>Points raylib's shapes (rectangles, circles) at <see cref="Plain"/>, so that they batch with the atlas too.</summary>
+    public static void UsePlainForShapes()
+    {
+        var r = Get(white, 0);
+        if (r == shapes) return;
+        shapes = r;
+        var texture = r.AsTexture(white.Width, white.Height, out var origin);
+        SetShapesTexture(texture, new Rectangle(origin.X + 1, origin.Y + 1, white.Width - 2, white.Height - 2));
     }
 
     /// <summary>Frees the textures whose pictures are gone.</summary>
@@ -53,7 +94,8 @@ internal static class RaylibTextures
         for (int i = owned.Count - 1; i >= 0; i--)
         {
             if (owned[i].Picture.TryGetTarget(out _)) continue;
-            UnloadTexture(owned[i].Entry.Texture);
+            Release(owned[i].Entry.Within);
+            Release(owned[i].Entry.Own);
             owned.RemoveAt(i);
         }
     }
@@ -62,40 +104,101 @@ internal static class RaylibTextures
     {
         foreach (var (picture, entry) in owned)
         {
-            UnloadTexture(entry.Texture);
+            Release(entry.Within);
+            Release(entry.Own);
             if (picture.TryGetTarget(out var p)) entries.Remove(p);
         }
         owned.Clear();
+        TextureAtlas.UnloadAll();
+        shapes = default;
+        SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, new Rectangle(0, 0, 1, 1));
     }
 
-    private static unsafe void Upload(Picture p, Entry e, bool create)
+    private static void Release(Level?[] levels)
     {
-        int w = p.Width, h = p.Height;
-        if (staging.Length < w * h) staging = new uint[w * h];
-        var src = p.Pixels.AsSpan();
-        var dst = staging.AsSpan(0, w * h);
-        for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * w, w).CopyTo(dst.Slice(y * w, w));
-        fixed (uint* data = staging)
+        for (int i = 0; i < levels.Length; i++)
         {
-            if (create)
+            if (levels[i] is not { } level) continue;
+            if (level.Slot is { } slot) TextureAtlas.Free(slot);
+            else if (level.Texture.Id != 0) UnloadTexture(level.Texture);
+            levels[i] = null;
+        }
+    }
+
+    /// <summary>The picture changes: its levels leave the atlas, and those on textures of their own stay, to be updated.</summary>
+    private static void StopSharing(Entry e)
+    {
+        for (int i = 0; i < e.Within.Length; i++)
+        {
+            if (e.Within[i] is { Slot: null } own && e.Own[i] == null)
+            {
+                e.Own[i] = own;
+                e.Within[i] = null;
+            }
+        }
+        Release(e.Within);
+        e.Changing = true;
+    }
+
+    private static bool Fits(int w, int h) => Math.Max(w, h) <= LargestShared && w * h <= LargestSharedArea;
+
+    private static void Upload(Picture p, int index, Level level, bool shared)
+    {
+        var (w, h) = PictureLevels.Size(p, index);
+        // When the pages are full, the level does without them.
+        if (shared && level.Slot == null && level.Texture.Id == 0 && Fits(w, h)
+            && TextureAtlas.TryPlace(w + 2 * Border, h + 2 * Border, out var placed))
+            level.Slot = placed;
+        if (level.Slot is not { } slot) UploadOwn(p, index, level, w, h);
+        else
+        {
+            var pixels = Stage((w + 2 * Border) * (h + 2 * Border));
+            PictureLevels.Write(p, index, pixels, Border);
+            TextureAtlas.Upload(slot, pixels);
+            // The picture's exact extent: a level's last row and column may stand for less than a block.
+            float texel = 1f / TextureAtlas.PageSide, scale = 1f / (1 << index);
+            level.Region = new TextureRegion(TextureAtlas.Page(slot.Page).Id, (slot.Rect.X + Border) * texel, (slot.Rect.Y + Border) * texel,
+                p.Width * scale * texel, p.Height * scale * texel);
+        }
+        level.Version = p.Version;
+    }
+
+    private static unsafe void UploadOwn(Picture p, int index, Level level, int w, int h)
+    {
+        var pixels = Stage(w * h);
+        PictureLevels.Write(p, index, pixels, 0);
+        fixed (uint* data = pixels)
+        {
+            if (level.Texture.Id == 0)
             {
                 var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e.Texture = LoadTextureFromImage(image);
-                ApplySampling(p, e);
+                level.Texture = LoadTextureFromImage(image);
+                ApplySampling(p, level);
+                level.Region = TextureRegion.Whole(level.Texture.Id);
             }
-            else UpdateTexture(e.Texture, data);
+            else UpdateTexture(level.Texture, data);
         }
-        if (e.Mipmapped) GenTextureMipmaps(ref e.Texture);
-        e.Version = p.Version;
     }
 
-    private static void ApplySampling(Picture p, Entry e)
+    private static Span<uint> Stage(int count)
     {
-        // With mipmaps, raylib's bilinear samples the nearest level: half the cost of trilinear in
-        // software GL, and the seams between levels do not show on flat 2D art.
-        SetTextureFilter(e.Texture, p.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        SetTextureWrap(e.Texture, p.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        e.Smooth = p.Smooth;
-        e.Repeat = p.Repeat;
+        if (staging.Length < count) staging = new uint[count];
+        return staging.AsSpan(0, count);
+    }
+
+    private static void ApplySampling(Picture p, Level level)
+    {
+        SetTextureFilter(level.Texture, p.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SetTextureWrap(level.Texture, p.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        level.Smooth = p.Smooth;
+        level.Repeat = p.Repeat;
+    }
+
+    private static Picture White(int side)
+    {
+        var p = new Picture(side, side, "white");
+        p.Fill(Alongside.Engine.Rendering.Color.White);
+        p.Apply();
+        return p;
     }
 }

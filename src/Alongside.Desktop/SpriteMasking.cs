@@ -76,9 +76,10 @@ internal sealed class SpriteMasking : IDisposable
         foreach (var m in masks)
         {
             m.GetWorldCorners(corners);
-            uint texture = m.Sprite != null ? RaylibTextures.Get(m.Sprite, minified: false).Id : Rlgl.GetTextureIdDefault();
+            // Coverage is cut at the mask's own pixels.
+            var region = m.Sprite != null ? RaylibTextures.Get(m.Sprite, texelsPerPixel: 1) : RaylibTextures.Plain;
             byte cutoff = m.Sprite != null ? (byte)Math.Clamp(MathF.Round(m.AlphaCutoff * 255f), 1f, 255f) : (byte)0;
-            Quads.Draw(texture, corners, Quads.FullPicture, new Raylib_cs.Color(255, 255, 255, (int)cutoff));
+            Quads.Draw(region.Texture, corners, region.Map(Quads.FullPicture), new Raylib_cs.Color(255, 255, 255, (int)cutoff));
         }
         EndShaderMode();
         EndMode2D();

@@ -29,9 +29,9 @@ internal static class UiPainter
     // Images and texts alternate (a button, its label, the next button): grouped by texture they cost a few draw calls, not two per control.
     private static readonly TextureGrouping<Piece> grouping = new(DrawPiece);
 
-    public static void Draw(GameWorld world)
+    /// <param name="nodes">The interface as the world's <see cref="Alongside.Engine.UI.UiSystem.CollectNodes"/> gave it this frame.</param>
+    public static void Draw(GameWorld world, IReadOnlyList<UiNode> nodes)
     {
-        var nodes = world.Ui.CollectNodes();
         float height = world.ScreenSize.Y;
         var caretText = world.Ui.FocusedInputField?.TextComponent;
         Rect? clip = null;
@@ -80,30 +80,42 @@ internal static class UiPainter
         ImageGeometry.Build(image, frame.Min, frame.Max, vertices);
         if (vertices.Count == 0) return;
         int start = screenVertices.Count;
+        var texels = image.Picture is { } p ? new Vector2(p.Width, p.Height) : Vector2.One;
+        float largest = 0, texelsPerPixel = 0;
         for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
             UiVertex a = vertices[i], b = vertices[i + 1], c = vertices[i + 2];
             Vector2 sa = frame.LocalToScreen(a.Local), sb = frame.LocalToScreen(b.Local), sc = frame.LocalToScreen(c.Local);
             // Counter-clockwise on our y-up screen faces the viewer; mirrored images and clockwise fills are turned round.
-            if (Cross(sb - sa, sc - sa) < 0)
+            float area = Cross(sb - sa, sc - sa);
+            if (area < 0)
             {
                 (b, c) = (c, b);
                 (sb, sc) = (sc, sb);
+                area = -area;
+            }
+            // The largest triangle sets the level: in a sliced image that is the stretched middle.
+            if (area > largest)
+            {
+                largest = area;
+                texelsPerPixel = TexelsPerPixel(sb - sa, sc - sa, (b.Uv - a.Uv) * texels, (c.Uv - a.Uv) * texels);
             }
             Keep(a, sa, height);
             Keep(b, sb, height);
             Keep(c, sc, height);
             Keep(c, sc, height);
         }
-        var texture = image.Picture is { } picture ? RaylibTextures.Get(picture).Id : Rlgl.GetTextureIdDefault();
+        var region = image.Picture is { } picture ? RaylibTextures.Get(picture, texelsPerPixel) : RaylibTextures.Plain;
         Vector2 min = screenVertices[start].Position, max = min;
-        for (int i = start + 1; i < screenVertices.Count; i++)
+        for (int i = start; i < screenVertices.Count; i++)
         {
-            min = Vector2.Min(min, screenVertices[i].Position);
-            max = Vector2.Max(max, screenVertices[i].Position);
+            var v = screenVertices[i];
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+            screenVertices[i] = v with { TexCoord = region.Map(v.TexCoord) };
         }
-        grouping.Add(texture, new Bounds(min - Vector2.One, max + Vector2.One),
-            new Piece(PieceKind.Triangles, texture, color, start, screenVertices.Count - start, null, Vector2.Zero, Vector2.Zero));
+        grouping.Add(region.Texture, new Bounds(min - Vector2.One, max + Vector2.One),
+            new Piece(PieceKind.Triangles, region.Texture, color, start, screenVertices.Count - start, null, Vector2.Zero, Vector2.Zero));
     }
 
     private static void Keep(UiVertex v, Vector2 screen, float height) =>
@@ -111,6 +123,20 @@ internal static class UiPainter
         screenVertices.Add(new ScreenVertex(new Vector2(screen.X, height - screen.Y), new Vector2(v.Uv.X, 1f - v.Uv.Y)));
 
     private static float Cross(Vector2 u, Vector2 w) => u.X * w.Y - u.Y * w.X;
+
+    /// <summary>
+    /// Picture pixels per screen pixel over a triangle with screen edges <paramref name="e1"/>,
+    /// <paramref name="e2"/> and picture edges (in pixels) <paramref name="t1"/>, <paramref name="t2"/>:
+    /// the longer of the picture steps for one pixel across and one down, whatever the turn.
+    /// </summary>
+    private static float TexelsPerPixel(Vector2 e1, Vector2 e2, Vector2 t1, Vector2 t2)
+    {
+        float det = Cross(e1, e2);
+        if (MathF.Abs(det) < 1e-6f) return 0;
+        var perX = (t1 * e2.Y - t2 * e1.Y) / det;
+        var perY = (t2 * e1.X - t1 * e2.X) / det;
+        return MathF.Max(perX.Length(), perY.Length());
+    }
 
     /// <summary>Lines are laid out in the rectangle's screen box; a turned text keeps its glyphs upright.</summary>
     private static void AddText(Text text, UiFrame frame, float height, bool caret)
@@ -140,7 +166,7 @@ internal static class UiPainter
                 _ => box.Max.X - width,
             };
             var topLeft = new Vector2(x, height - top + step * i);
-            grouping.Add(RaylibFonts.Font.Texture.Id, RaylibFonts.InkBounds(topLeft, width, size),
+            grouping.Add(RaylibFonts.TextureFor(size), RaylibFonts.InkBounds(topLeft, width, size),
                 new Piece(PieceKind.Line, 0, color, 0, 0, lines[i], topLeft, new Vector2(size)));
             end = topLeft + new Vector2(width, 0);
         }
@@ -148,7 +174,7 @@ internal static class UiPainter
         {
             var at = end + new Vector2(1, 0);
             var extent = new Vector2(MathF.Max(1f, size / 12f), size);
-            grouping.Add(Raylib.GetShapesTexture().Id, new Bounds(at - Vector2.One, at + extent + Vector2.One),
+            grouping.Add(RaylibTextures.Plain.Texture, new Bounds(at - Vector2.One, at + extent + Vector2.One),
                 new Piece(PieceKind.Caret, 0, color, 0, 0, null, at, extent));
         }
     }

@@ -11,10 +11,14 @@ namespace Alongside.Desktop;
 
 /// <summary>
 /// Draws the world through the main camera: its background, then every renderer in the engine's
-/// draw order, lit by the scene's lighting unless unlit, with sprite masks applied.
+/// draw order, lit by the scene's lighting unless unlit, with sprite masks applied; all but the
+/// bands of the screen the interface hides.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
+    // A busy world goes to the driver in a few parts, so that rasterising can start early.
+    private const int Parts = 3, SmallestPart = 64;
+
     private readonly SpriteMasking masking = new();
     private readonly Picture particleDot = SoftDot(64);
     private readonly Vector2[] corners = new Vector2[4];
@@ -22,7 +26,8 @@ internal sealed class WorldPainter : IDisposable
     private float zoom;
     private bool masked;
 
-    public void Draw(GameWorld world)
+    /// <param name="hidden">Screen pixels at the bottom and top that opaque interface covers.</param>
+    public void Draw(GameWorld world, (int Bottom, int Top) hidden)
     {
         var camera = world.Render.Main;
         if (camera == null)
@@ -37,10 +42,17 @@ internal sealed class WorldPainter : IDisposable
         var order = world.Render.SortedRenderers();
         masking.Prepare(world, cam, order);
         var lighting = world.Render.Lighting;
+        int shown = (int)world.ScreenSize.Y - hidden.Bottom - hidden.Top;
+        if (shown <= 0) return;
         BeginMode2D(cam);
         Rlgl.DisableBackfaceCulling();
-        foreach (var r in order)
+        bool cut = hidden != default;
+        if (cut) BeginScissorMode(0, hidden.Top, (int)world.ScreenSize.X, shown);
+        int part = Math.Max(SmallestPart, order.Count / Parts);
+        for (int i = 0; i < order.Count; i++)
         {
+            if (i > 0 && i % part == 0) DrawingHandover.Now();
+            var r = order[i];
             var light = r.Unlit ? EColor.White : lighting;
             switch (r)
             {
@@ -51,6 +63,7 @@ internal sealed class WorldPainter : IDisposable
             }
         }
         SetMasked(false);
+        if (cut) EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         EndMode2D();
     }
@@ -98,18 +111,20 @@ internal sealed class WorldPainter : IDisposable
         SetMasked(inside);
         var tiles = s.Tiles;
         var onScreen = new Vector2(Vector2.Distance(corners[0], corners[1]), Vector2.Distance(corners[0], corners[3])) * zoom;
-        var texture = RaylibTextures.Get(picture, Minified(picture, tiles, onScreen)).Id;
+        float texelsPerPixel = MathF.Max(picture.Width * tiles.X / onScreen.X, picture.Height * tiles.Y / onScreen.Y);
         var color = ToRaylib(s.Color * light);
-        if (s.DrawMode == SpriteDrawMode.Tiled && !picture.Repeat) DrawTiles(texture, tiles, s.FlipX, s.FlipY, color);
-        else
+        if (s.DrawMode == SpriteDrawMode.Tiled && !picture.Repeat)
         {
-            var area = TextureArea.OfPicture(s.TextureOffset, s.TextureOffset + tiles).Flipped(s.FlipX, s.FlipY);
-            Quads.Draw(texture, corners, area, color);
+            DrawTiles(RaylibTextures.Get(picture, texelsPerPixel), tiles, s.FlipX, s.FlipY, color);
+            return;
         }
+        var area = TextureArea.OfPicture(s.TextureOffset, s.TextureOffset + tiles).Flipped(s.FlipX, s.FlipY);
+        var region = RaylibTextures.Get(picture, texelsPerPixel, pastEdges: !area.WithinPicture);
+        Quads.Draw(region.Texture, corners, region.Map(area), color);
     }
 
     /// <summary>Tiles one quad each, for pictures that do not repeat; the last row and column are cut to fit.</summary>
-    private void DrawTiles(uint texture, Vector2 tiles, bool flipX, bool flipY, RColor color)
+    private void DrawTiles(TextureRegion region, Vector2 tiles, bool flipX, bool flipY, RColor color)
     {
         Span<Vector2> c = stackalloc Vector2[4];
         Vector2 o = corners[0], across = corners[1] - corners[0], up = corners[3] - corners[0];
@@ -124,7 +139,7 @@ internal sealed class WorldPainter : IDisposable
             c[2] = o + across * x1 + up * y1;
             c[3] = o + across * x0 + up * y1;
             var area = TextureArea.OfPicture(Vector2.Zero, new Vector2(MathF.Min(1, tiles.X - i), MathF.Min(1, tiles.Y - j)));
-            Quads.Draw(texture, c, area.Flipped(flipX, flipY), color);
+            Quads.Draw(region.Texture, c, region.Map(area.Flipped(flipX, flipY)), color);
         }
     }
 
@@ -132,33 +147,62 @@ internal sealed class WorldPainter : IDisposable
     {
         if (p.ParticleCount == 0) return;
         var dot = p.Sprite ?? particleDot;
-        var texture = RaylibTextures.Get(dot, Minified(dot, Vector2.One, new Vector2(p.StartSize.Max * zoom))).Id;
+        float side = Math.Max(dot.Width, dot.Height);
         foreach (ref readonly var particle in p.Particles)
         {
             var size = p.SizeOf(particle);
             var at = p.WorldPosition(particle);
             if (!view.Intersects(new Bounds(at - new Vector2(size), at + new Vector2(size)))) continue;
-            Quads.DrawSquare(texture, at, size, ToRaylib(p.ColorOf(particle) * light));
+            var color = ToRaylib(p.ColorOf(particle) * light);
+            // Faded out, as most are at the end of their lives: nothing to draw.
+            if (color.A == 0) continue;
+            // Each at the level of its own size: they grow over their lifetime.
+            Quads.DrawSquare(RaylibTextures.Get(dot, side / (size * zoom)), at, size, color);
         }
     }
 
-    private static void DrawLine(LineRenderer l, EColor light)
+    /// <summary>
+    /// A quad per segment on the screen and, where a bend opens a notch that would show, a disc at
+    /// the joint; all in the plain white of the atlas, so that a line joins its batch.
+    /// </summary>
+    private void DrawLine(LineRenderer l, EColor light)
     {
-        int n = l.Points.Length;
-        if (n < 2 || l.Width <= 0) return;
+        var points = l.Points;
+        if (points.Length < 2 || l.Width <= 0) return;
         var color = ToRaylib(l.Color * light);
-        var previous = Flip(l.GetWorldPoint(0));
-        for (int i = 1; i < n; i++)
+        var plain = RaylibTextures.Plain;
+        var area = plain.Map(Quads.FullPicture);
+        var toWorld = l.UseWorldSpace ? Matrix3x2.Identity : l.Transform.WorldMatrix;
+        float half = l.Width * 0.5f;
+        var reach = new Vector2(half);
+        Span<Vector2> c = stackalloc Vector2[4];
+        Vector2 previous = Vector2.Transform(new Vector2(points[0].X, points[0].Y), toWorld), bearing = Vector2.Zero;
+        for (int i = 1; i < points.Length; i++)
         {
-            var next = Flip(l.GetWorldPoint(i));
-            DrawLineEx(previous, next, l.Width, color);
-            if (i < n - 1) DrawCircleV(next, l.Width * 0.5f, color);
+            var next = Vector2.Transform(new Vector2(points[i].X, points[i].Y), toWorld);
+            float length = Vector2.Distance(previous, next);
+            if (length <= 0) continue;
+            var along = (next - previous) / length;
+            if (view.Intersects(new Bounds(Vector2.Min(previous, next) - reach, Vector2.Max(previous, next) + reach)))
+            {
+                var side = new Vector2(-along.Y, along.X) * half;
+                c[0] = previous - side;
+                c[1] = next - side;
+                c[2] = next + side;
+                c[3] = previous + side;
+                Quads.Draw(plain.Texture, c, area, color);
+            }
+            // The notch outside a bend is about the half width times the turn: under a quarter pixel it shows nowhere.
+            float turn = MathF.Acos(Math.Clamp(Vector2.Dot(bearing, along), -1f, 1f));
+            if (bearing != Vector2.Zero && half * zoom * turn > 0.25f && view.Intersects(new Bounds(previous - reach, previous + reach)))
+                Quads.DrawDisc(plain, previous, half, half * zoom, color);
             previous = next;
+            bearing = along;
         }
     }
 
     /// <summary>Each line aligned by the anchor's column, the block placed by the anchor, all turned with the object.</summary>
-    private static void DrawText(TextMesh t, EColor light)
+    private void DrawText(TextMesh t, EColor light)
     {
         var text = t.Text;
         float size = t.CharacterSize * MathF.Abs(t.Transform.LossyScale.Y);
@@ -175,14 +219,10 @@ internal sealed class WorldPainter : IDisposable
             if (end < 0) end = text.Length;
             var line = lines == 1 ? text : text[start..end];
             var width = RaylibFonts.Measure(line, size).X;
-            RaylibFonts.DrawTurned(line, at, new Vector2(anchor.X * width, anchor.Y * blockHeight - k * size), turn, size, color);
+            RaylibFonts.DrawTurned(line, at, new Vector2(anchor.X * width, anchor.Y * blockHeight - k * size), turn, size, size * zoom, color);
             start = end + 1;
         }
     }
-
-    /// <summary>Whether the picture is drawn with clearly fewer screen pixels than it has (then it wants mipmaps).</summary>
-    private static bool Minified(Picture p, Vector2 tiles, Vector2 screenPixels) =>
-        p.Width * tiles.X > 1.25f * screenPixels.X || p.Height * tiles.Y > 1.25f * screenPixels.Y;
 
     private static Vector2 Flip(Vector2 world) => new(world.X, -world.Y);
 

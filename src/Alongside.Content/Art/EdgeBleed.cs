@@ -10,19 +10,21 @@ internal static class EdgeBleed
 {
     public static void Apply(Picture picture)
     {
-        var source = (uint[])picture.Pixels.Clone();
+        // In place, without a copy: only clear pixels are written, their alpha stays 0, and only
+        // pixels with alpha are read from, so no pixel read has been written.
+        var pixels = picture.Pixels;
         int w = picture.Width, h = picture.Height;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                if (source[y * w + x] >> 24 != 0) continue;
+                if (pixels[y * w + x] >> 24 != 0) continue;
                 float r = 0, g = 0, b = 0, weight = 0;
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         int nx = x + dx, ny = y + dy;
                         if ((uint)nx >= (uint)w || (uint)ny >= (uint)h) continue;
-                        uint p = source[ny * w + nx];
+                        uint p = pixels[ny * w + nx];
                         float a = p >> 24;
                         if (a == 0) continue;
                         r += (p & 0xFF) * a;
@@ -31,7 +33,7 @@ internal static class EdgeBleed
                         weight += a;
                     }
                 if (weight > 0)
-                    picture.Pixels[y * w + x] = (uint)(r / weight + 0.5f) | ((uint)(g / weight + 0.5f) << 8) | ((uint)(b / weight + 0.5f) << 16);
+                    pixels[y * w + x] = (uint)(r / weight + 0.5f) | ((uint)(g / weight + 0.5f) << 8) | ((uint)(b / weight + 0.5f) << 16);
             }
     }
 }

@@ -13,6 +13,7 @@ public sealed class GameArt
 {
     // Started first by BuildAll: these take longest to draw.
     private static readonly string[] Heaviest = ["sea", "ship3", "ship5", "bank3"];
+    private const int DrawingThreads = 4;
 
     private readonly FrozenDictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>> groups;
 
@@ -46,12 +47,14 @@ public sealed class GameArt
             ? group.Value[name]
             : throw new KeyNotFoundException($"no picture named '{name}' in the game art");
 
-    /// <summary>Draws everything not drawn yet, spread over the processor's cores, the heaviest
-    /// pictures first and one group per task, so no core is left holding a long queue.</summary>
+    /// <summary>Draws everything not drawn yet on a few cores, the heaviest pictures first and one
+    /// group per task, so no core is left holding a long queue. More cores would hardly be missed,
+    /// as the art is drawn while the first screen shows, but each holds its drawing buffers, and
+    /// together they raised the program's peak memory by tens of megabytes.</summary>
     public void BuildAll()
     {
         var pending = Heaviest.Where(Contains).Concat(Names).Select(n => groups[n]).Distinct().ToList();
-        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), g => _ = g.Value);
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = DrawingThreads }, g => _ = g.Value);
     }
 
     /// <summary>The ship of a class (<c>propellerNumber</c> 1..10).</summary>

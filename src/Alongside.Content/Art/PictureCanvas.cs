@@ -17,6 +17,9 @@ public sealed class PictureCanvas
     private readonly uint[] pixels;
     private readonly Stack<(Matrix3x2 Transform, ClipMask? Clip)> saved = new();
     private ClipMask? clip;
+    // The coverage buffers are shared by the canvases of a thread: pictures drawn one after
+    // another then reuse one pair instead of each leaving its own behind for the collector.
+    [ThreadStatic] private static float[]? threadCells, threadRowCoverage;
     private float[] cells = [];
     private float[] rowCoverage = [];
 
@@ -158,7 +161,7 @@ public sealed class PictureCanvas
         if (x0 >= x1 || y0 >= y1) return;
         intoClip?.Reset(x0, y0, x1 - x0, y1 - y0);
         int bw = x1 - x0, bh = y1 - y0, stride = bw + 2;
-        if (cells.Length < stride * bh) cells = new float[stride * bh];
+        cells = threadCells is { } shared && shared.Length >= stride * bh ? shared : threadCells = new float[stride * bh];
         Array.Clear(cells, 0, stride * bh);
 
         var origin = new Vector2(x0, y0);
@@ -166,7 +169,7 @@ public sealed class PictureCanvas
             for (int i = 0; i < pts.Length; i++)
                 AddEdge(pts[i] - origin, pts[(i + 1) % pts.Length] - origin, bw, bh, stride);
 
-        if (rowCoverage.Length < bw) rowCoverage = new float[bw];
+        rowCoverage = threadRowCoverage is { } line && line.Length >= bw ? line : threadRowCoverage = new float[bw];
         var coverage = rowCoverage.AsSpan(0, bw);
         var solid = paint as SolidPaint;
         for (int row = 0; row < bh; row++)

@@ -216,6 +216,82 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     });
 
     [Fact]
+    public void Shared_pictures_keep_to_their_own_pixels_when_shown_small_changed_or_drawn_past_their_edges() => OnWindow(() =>
+    {
+        var world = Scene();
+        float zoom = 720 / (2 * OrthographicSize);
+        // Smooth pictures made one after another share an atlas page, side by side.
+        var red = Smooth(128, 128, "red", (_, _) => Color.Red);
+        var green = Smooth(128, 128, "green", (_, _) => Color.Green);
+        foreach (var (picture, x) in new[] { (red, -55f), (green, -15f) })
+        {
+            // Shown 16 pixels wide, an eighth of its size, from a halved level; and twice its size.
+            Sprite(world, picture, new Vector2(x, 35)).Size = new Vector2(16 / zoom);
+            Sprite(world, picture, new Vector2(x, 0)).Size = new Vector2(256 / zoom);
+        }
+        var changing = Sprite(world, Smooth(16, 16, "changing", (_, _) => Color.Red), new Vector2(20, 30));
+        changing.Size = new Vector2(4);
+        // White on the left, black on the right, shifted by half: the right half clamps to black.
+        var shifted = Sprite(world, Smooth(32, 8, "shifted", (x, _) => x < 16 ? Color.White : Color.Black), new Vector2(20, -30));
+        shifted.Size = new Vector2(16, 4);
+        shifted.TextureOffset = new Vector2(0.5f, 0);
+
+        Raylib.UnloadImage(Shoot(world, "atlas before the change"));
+        changing.Sprite!.Fill(Color.Blue);
+        changing.Sprite.Apply();
+        var image = Shoot(world, "atlas");
+        try
+        {
+            var red8 = new Raylib_cs.Color(255, 0, 0, 255);
+            var green8 = new Raylib_cs.Color(0, 255, 0, 255);
+            Looks(red8, At(image, -55, 35), "red shown small");
+            Looks(green8, At(image, -15, 35), "green shown small");
+            // The outermost pixels, whose smooth samples reach past the picture where a neighbour in the atlas would bleed in.
+            foreach (var (x, y, half) in new[] { (-55f, 35f, 7.5f), (-15f, 35f, 7.5f), (-55f, 0f, 127.5f), (-15f, 0f, 127.5f) })
+            {
+                var colour = x < -20 ? red8 : green8;
+                foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                    Looks(colour, At(image, x + dx * half / zoom, y + dy * half / zoom), $"rim of the picture at ({x}, {y})");
+            }
+            Looks(new Raylib_cs.Color(0, 0, 255, 255), At(image, 20, 30), "a picture changed after it was drawn");
+            Looks(Black, At(image, 17, -30), "shifted picture, its black half");
+            Looks(Black, At(image, 27, -30), "past the shifted picture's edge, clamped");
+        }
+        finally { Raylib.UnloadImage(image); }
+    });
+
+    [Fact]
+    public void The_world_is_drawn_everywhere_but_under_an_opaque_panel_across_the_bottom() => OnWindow(() =>
+    {
+        var world = Scene();
+        Sprite(world, Solid(4, 4, Color.Red, "red"), Vector2.Zero).Size = new Vector2(200, 100);
+        var canvas = new GameObject(world, "Canvas").AddComponent<Alongside.Engine.UI.Canvas>();
+        var panel = new GameObject(world, "Panel", canvas.Transform).AddComponent<Alongside.Engine.UI.RectTransform>();
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = Vector2.Zero;
+        panel.SizeDelta = new Vector2(1280, 100);
+        panel.GameObject.AddComponent<Alongside.Engine.UI.Image>().Color = Color.Green;
+
+        var image = Shoot(world, "panel over the world");
+        try
+        {
+            var red = new Raylib_cs.Color(255, 0, 0, 255);
+            Looks(new Raylib_cs.Color(0, 255, 0, 255), Raylib.GetImageColor(image, 640, 720 - 50), "the panel");
+            Looks(red, Raylib.GetImageColor(image, 640, 720 - 101), "the world just above the panel");
+            Looks(red, Raylib.GetImageColor(image, 640, 2), "the world at the top");
+        }
+        finally { Raylib.UnloadImage(image); }
+    });
+
+    private static Picture Smooth(int w, int h, string name, Func<int, int, Color> colour)
+    {
+        var p = new Picture(w, h, name);
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++) p.SetPixel(x, y, colour(x, y));
+        p.Apply();
+        return p;
+    }
+
+    [Fact]
     public void Interface_images_and_texts_keep_their_order_where_they_overlap() => OnWindow(() =>
     {
         // Red panels drawn plain, a white text over the first, a blue one over the text's left half,
