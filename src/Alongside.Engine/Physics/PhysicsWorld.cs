@@ -41,6 +41,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> poseQueue = new();
     private int lastColliderId;
 
+    // Aether keeps scratch state in statics (the child edge of chain contacts and chain ray casts,
+    // the time-of-impact separation function): worlds on different threads take turns inside it.
+    private static readonly Lock aetherStatics = new();
+
     internal PhysicsWorld(GameWorld world)
     {
         aether = new AWorld(AVector2.Zero);
@@ -91,7 +95,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.BeforeStep(dt);
-        aether.Step(dt);
+        lock (aetherStatics) aether.Step(dt);
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.AfterStep();
         contacts.Deliver();
