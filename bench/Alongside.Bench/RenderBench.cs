@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Content.Art;
 using Alongside.Content.Scenes;
 using Alongside.Desktop;
@@ -193,27 +194,19 @@ public static class RenderBench
     private static void Panel(GameWorld world, GameArt art)
     {
         var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
-        var panel = Rect(world, "panel", canvas.Transform, Vector2.Zero, new Vector2(1280, 160));
-        panel.GameObject.AddComponent<Image>().Picture = art.Get("panelBackground");
+        var panel = PanelUi.Box(canvas.Transform, "panel", 0, 0, 1280, 160);
+        panel.AddComponent<Image>().Picture = art.Get("panelBackground");
         string[] controls = { "telegraphDial", "wheel", "gauge", "sliderTrack", "button", "lamp" };
         for (int i = 0; i < 24; i++)
         {
-            var control = Rect(world, "control" + i, panel.Transform, new Vector2(10 + i * 52, 50), new Vector2(48, 48));
-            control.GameObject.AddComponent<Image>().Picture = art.Get(controls[i % controls.Length]);
-            var text = Rect(world, "text" + i, panel.Transform, new Vector2(10 + i * 52, 20), new Vector2(48, 20)).GameObject.AddComponent<Text>();
+            var control = PanelUi.Box(panel.Transform, "control" + i, 10 + i * 52, 50, 48, 48);
+            control.AddComponent<Image>().Picture = art.Get(controls[i % controls.Length]);
+            var text = PanelUi.Box(panel.Transform, "text" + i, 10 + i * 52, 20, 48, 20).AddComponent<Text>();
             text.Value = (i * 5).ToString();
             text.FontSize = 14;
         }
     }
 
-    private static RectTransform Rect(GameWorld world, string name, Transform parent, Vector2 bottomLeft, Vector2 size)
-    {
-        var rt = new GameObject(world, name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = bottomLeft;
-        rt.SizeDelta = size;
-        return rt;
-    }
 
     private sealed class Scenes(params (string Name, Action<GameWorld> Build)[] scenes) : ISceneCatalog
     {

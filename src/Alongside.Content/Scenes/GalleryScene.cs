@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Content.Art;
 using Alongside.Content.Sound;
 using Alongside.Engine;
@@ -92,10 +93,10 @@ public static class GalleryScene
     {
         var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(Width, Height);
-        var column = Rect(world, "Sounds", canvas.Transform, new Vector2(Width - SoundColumnWidth, 0), new Vector2(SoundColumnWidth, Height));
-        column.GameObject.AddComponent<Image>().Color = Color.FromHex("#141A22");
-        var title = Rect(world, "Sounds title", column.Transform, new Vector2(8, Height - 40), new Vector2(SoundColumnWidth - 16, 30));
-        var titleText = title.GameObject.AddComponent<Text>();
+        var column = PanelUi.Box(canvas.Transform, "Sounds", Width - SoundColumnWidth, 0, SoundColumnWidth, Height);
+        column.AddComponent<Image>().Color = Color.FromHex("#141A22");
+        var title = PanelUi.Box(column.Transform, "Sounds title", 8, Height - 40, SoundColumnWidth - 16, 30);
+        var titleText = title.AddComponent<Text>();
         titleText.Value = "SOUNDS (click)";
         titleText.FontSize = 15;
         titleText.Alignment = TextAlignment.MiddleLeft;
@@ -108,15 +109,15 @@ public static class GalleryScene
             var source = new GameObject(world, name, sources.Transform).AddComponent<AudioSource>();
             source.Loop = GameSounds.Loops.Contains(name);
             var y = Height - 50 - (i + 1) * SoundRowHeight;
-            var button = Rect(world, name + " button", column.Transform, new Vector2(8, y), new Vector2(SoundColumnWidth - 16, SoundRowHeight - 6));
-            button.GameObject.AddComponent<Image>().Color = Color.FromHex("#2F3C4C");
-            var label = Rect(world, name + " label", button.Transform, new Vector2(8, 0), new Vector2(SoundColumnWidth - 24, SoundRowHeight - 6)).GameObject.AddComponent<Text>();
+            var button = PanelUi.Box(column.Transform, name + " button", 8, y, SoundColumnWidth - 16, SoundRowHeight - 6);
+            button.AddComponent<Image>().Color = Color.FromHex("#2F3C4C");
+            var label = PanelUi.Box(button.Transform, name + " label", 8, 0, SoundColumnWidth - 24, SoundRowHeight - 6).AddComponent<Text>();
             label.Value = source.Loop ? name + " (loop)" : name;
             label.FontSize = 13;
             label.Alignment = TextAlignment.MiddleLeft;
             label.Color = Color.White;
             label.RaycastTarget = false;
-            button.GameObject.AddComponent<Button>().OnClick.AddListener(() => Toggle(source, name));
+            button.AddComponent<Button>().OnClick.AddListener(() => Toggle(source, name));
         }
     }
 
@@ -131,14 +132,6 @@ public static class GalleryScene
         source.Play();
     }
 
-    private static RectTransform Rect(GameWorld world, string name, Transform parent, Vector2 bottomLeft, Vector2 size)
-    {
-        var rt = new GameObject(world, name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = bottomLeft;
-        rt.SizeDelta = size;
-        return rt;
-    }
 
     /// <summary>Two greys in 8-unit squares, the usual sign of a transparent background.</summary>
     private static Picture Checkerboard()
