@@ -50,9 +50,7 @@ internal static class PanelArt
         }
         for (int i = 0; i <= 9; i++)
         {
-            float a = (90 - 4.5f * step + i * step) * Deg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            c.Line(o.X + d.X * 58, o.Y + d.Y * 58, o.X + d.X * 106, o.Y + d.Y * 106, 2.5f, Face, LineCap.Butt);
+            Tick(c, o, (90 - 4.5f * step + i * step) * Deg, 58, 106, 2.5f, Face);
         }
         c.Stroke(new Shape().ArcTo(o.X, o.Y, 58, (90 - 4.5f * step) * Deg, (90 + 4.5f * step) * Deg), 2.5f, Face);
         Hub(c, o, 20);
@@ -134,10 +132,8 @@ internal static class PanelArt
         c.Fill(new Shape().AddSector(o.X, o.Y, 92, 108, MathF.PI * 0.02f, MathF.PI / 2), AheadGreen);
         for (int deg = -45; deg <= 45; deg += 5)
         {
-            float a = (90 - deg * 2) * Deg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            float inner = deg % 10 == 0 ? 78 : 86;
-            c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * 108, o.Y + d.Y * 108, deg % 10 == 0 ? 3 : 1.6f, Cream, LineCap.Butt);
+            bool major = deg % 10 == 0;
+            Tick(c, o, (90 - deg * 2) * Deg, major ? 78 : 86, 108, major ? 3 : 1.6f, Cream);
         }
         c.Stroke(new Shape().AddSector(o.X, o.Y, 0, 126, 0, MathF.PI), 2, Tint.Hex("#5A616A"));
         Hub(c, o, 12);
@@ -173,10 +169,8 @@ internal static class PanelArt
         c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(30), At(15)), AheadGreen);
         for (int v = 0; v <= 30; v++)
         {
-            float a = At(v);
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             bool major = v % 5 == 0;
-            c.Line(o.X + d.X * (major ? 56 : 64), o.Y + d.Y * (major ? 56 : 64), o.X + d.X * 76, o.Y + d.Y * 76, major ? 2.6f : 1.2f, Cream, LineCap.Butt);
+            Tick(c, o, At(v), major ? 56 : 64, 76, major ? 2.6f : 1.2f, Cream);
         }
         Hub(c, o, 10);
         Glass(c, o, 82);
@@ -317,6 +311,13 @@ internal static class PanelArt
     {
         var picture = new Picture(w, h, name);
         return (picture, new PictureCanvas(picture));
+    }
+
+    /// <summary>A dial mark along the ray at <paramref name="angle"/> (radians) from the centre.</summary>
+    internal static void Tick(PictureCanvas c, Vector2 o, float angle, float inner, float outer, float width, Color colour)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * outer, o.Y + d.Y * outer, width, colour, LineCap.Butt);
     }
 
     /// <summary>A metal ring round a dial, lit from the upper left.</summary>

@@ -56,11 +56,8 @@ internal static class PanelPictures
         c.Fill(new Shape().AddSector(o.X, o.Y, RingInner, RingOuter, (90 - span) * Deg, (90 + span) * Deg), Tint.Hex("#0B0D10"));
         for (int deg = -40; deg <= 40; deg += 5)
         {
-            float a = (90 + deg * RudderArcPerDegree) * Deg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             bool major = deg % 10 == 0;
-            float inner = major ? 96 : 100;
-            c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * 108, o.Y + d.Y * 108, major ? 3 : 1.6f, PanelArt.Cream, LineCap.Butt);
+            PanelArt.Tick(c, o, (90 + deg * RudderArcPerDegree) * Deg, major ? 96 : 100, 108, major ? 3 : 1.6f, PanelArt.Cream);
         }
         c.Line(o.X, o.Y + 70, o.X, o.Y + 108, 3, PanelArt.StopYellow, LineCap.Butt);
         PanelArt.Hub(c, o, 14);
@@ -79,10 +76,8 @@ internal static class PanelPictures
         c.Fill(new Shape().AddSector(o.X, o.Y, 92, 102, 90 * Deg, (90 + span) * Deg), PanelArt.AsternRed);
         for (int rpm = -100; rpm <= 100; rpm += 10)
         {
-            float a = (90 - rpm * RevolutionsGauge.DegreesPerRevolution) * Deg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             bool major = rpm % 50 == 0;
-            c.Line(o.X + d.X * (major ? 76 : 84), o.Y + d.Y * (major ? 76 : 84), o.X + d.X * 104, o.Y + d.Y * 104, major ? 3.2f : 1.6f, rpm == 0 ? PanelArt.StopYellow : PanelArt.Cream, LineCap.Butt);
+            PanelArt.Tick(c, o, (90 - rpm * RevolutionsGauge.DegreesPerRevolution) * Deg, major ? 76 : 84, 104, major ? 3.2f : 1.6f, rpm == 0 ? PanelArt.StopYellow : PanelArt.Cream);
         }
         PanelArt.Glass(c, o, 110);
         return p;
@@ -103,11 +98,8 @@ internal static class PanelPictures
         c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Tint.Hex("#23272C"), PanelArt.Face));
         for (int deg = 0; deg < 360; deg += 10)
         {
-            float a = deg * Deg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             bool cardinal = deg % 90 == 0, major = deg % 45 == 0;
-            float inner = cardinal ? 58 : major ? 64 : 70;
-            c.Line(o.X + d.X * inner, o.Y + d.Y * inner, o.X + d.X * 78, o.Y + d.Y * 78, major ? 2.6f : 1.2f, cardinal ? PanelArt.Brass : PanelArt.Cream, LineCap.Butt);
+            PanelArt.Tick(c, o, deg * Deg, cardinal ? 58 : major ? 64 : 70, 78, major ? 2.6f : 1.2f, cardinal ? PanelArt.Brass : PanelArt.Cream);
         }
         c.Fill(new Shape().AddPolygon([new(96, 80), new(90, 64), new(102, 64)]), PanelArt.AsternRed);
         PanelArt.Glass(c, o, 82);

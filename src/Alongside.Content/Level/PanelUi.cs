@@ -58,26 +58,27 @@ internal static class PanelUi
         return g;
     }
 
-    public static Image Picture(GameObject g, Picture? picture, Color colour, bool catchesPointer = false)
+    public static Image Picture(GameObject g, Picture? picture, Color colour, bool catchesPointer = false, bool keepAspect = false)
     {
         var image = g.AddComponent<Image>();
         image.Picture = picture;
         image.Color = colour;
         image.RaycastTarget = catchesPointer;
+        image.PreserveAspect = keepAspect;
         return image;
     }
 
     public static Image Picture(GameObject g, string artName, bool catchesPointer = false) =>
         Picture(g, Art.Get(artName), Color.White, catchesPointer);
 
-    public static Text Label(GameObject g, string value, float size, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter)
+    public static Text Label(GameObject g, string value, float size, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter, bool wrap = false)
     {
         var text = g.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = colour;
         text.Alignment = alignment;
-        text.Wrap = false;
+        text.Wrap = wrap;
         return text;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
@@ -82,36 +83,13 @@ internal sealed class MenuStyle
     public GameObject At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Node(parent, name, anchor, Centre, position, size);
 
-    public GameObject Fill(Transform parent, string name)
-    {
-        var g = new GameObject(World, name, parent);
-        var rect = g.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return g;
-    }
+    public GameObject Fill(Transform parent, string name) => PanelUi.Fill(parent, name);
 
-    public static Image Picture(GameObject g, Picture? picture, Color colour, bool catchesPointer = false, bool keepAspect = false)
-    {
-        var image = g.AddComponent<Image>();
-        image.Picture = picture;
-        image.Color = colour;
-        image.RaycastTarget = catchesPointer;
-        image.PreserveAspect = keepAspect;
-        return image;
-    }
+    public static Image Picture(GameObject g, Picture? picture, Color colour, bool catchesPointer = false, bool keepAspect = false) =>
+        PanelUi.Picture(g, picture, colour, catchesPointer, keepAspect);
 
-    public static Text Label(GameObject g, string value, float size, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter, bool wrap = false)
-    {
-        var text = g.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = alignment;
-        text.Wrap = wrap;
-        return text;
-    }
+    public static Text Label(GameObject g, string value, float size, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter, bool wrap = false) =>
+        PanelUi.Label(g, value, size, colour, alignment, wrap);
 
     public Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color colour,
         TextAlignment alignment = TextAlignment.MiddleCenter, bool wrap = false) =>
