@@ -123,6 +123,7 @@ public sealed class GameArt
         yield return One("bank2", Scenery.Sand);
         yield return One("bank3", Scenery.Rock);
         yield return One("bank4", Scenery.Forest);
+        yield return One("shoal", Scenery.Shoal);
         yield return One("quay", Scenery.Quay);
         yield return One("quayEdge", Scenery.QuayEdge);
         yield return One("fender", Scenery.Fender);

@@ -91,6 +91,31 @@ internal static class Scenery
         return picture;
     }
 
+    /// <summary>A sandbank awash: sand seen through shallow green water, with lines of broken ripples.</summary>
+    public static Picture Shoal()
+    {
+        const int size = 256;
+        var (picture, _) = Tile("shoal", size, size, 4);
+        var deeper = Tint.Hex("#3F8A8C");
+        var shallow = Tint.Hex("#8DB9A0");
+        var dry = Tint.Hex("#C4BE92");
+        var foam = Tint.Hex("#E4EEE8");
+        Texture(picture, p =>
+        {
+            float u = p.X / size, v = p.Y / size;
+            float depth = TileNoise.Fractal(u * 3, v * 3, 3, 4, 41);
+            float warp = TileNoise.Fractal(u * 5, v * 5, 5, 2, 42) * 2.2f;
+            float ripple = MathF.Sin((u * 9 + v * 5 + warp) * MathF.Tau);
+            var c = Tint.Mix(deeper, shallow, Smooth(0.2f, 0.6f, depth));
+            c = Tint.Mix(c, dry, Smooth(0.62f, 0.85f, depth) * 0.7f);
+            // The ripples break white in streaks where the water is thinnest.
+            float breaking = MathF.Pow(MathF.Max(0, ripple), 12) * Smooth(0.4f, 0.8f, depth + TileNoise.Fractal(u * 8, v * 8, 8, 2, 43) * 0.3f);
+            c = Tint.Mix(c, foam, breaking * 0.7f);
+            return Tint.Shade(c, (TileNoise.Fractal(u * 64, v * 64, 64, 1, 44) - 0.5f) * 0.06f);
+        });
+        return picture;
+    }
+
     public static Picture Rock()
     {
         const int size = 256;

@@ -51,6 +51,7 @@ public static class HarbourReader
         ["sand"] = "bank2",
         ["rock"] = "bank3",
         ["forest"] = "bank4",
+        ["shoal"] = "shoal",
     };
 
     private static readonly Dictionary<string, PieceKind> PieceKinds = new()

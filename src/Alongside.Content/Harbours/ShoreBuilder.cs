@@ -34,6 +34,8 @@ public static class ShoreBuilder
         ["bank2"] = new(Color.FromHex("#A98F60"), Foam),
         ["bank3"] = new(Color.FromHex("#B3B0A7"), Color.FromHex("#EEF4F5")),
         ["bank4"] = new(Color.FromHex("#7B715F"), Foam),
+        // Water breaking over the edge of a bank, not a beach.
+        ["shoal"] = new(Color.FromHex("#B9D6CC"), Color.FromHex("#F2F7F5")),
     };
 
     /// <summary>The harbour's shore of this index, under <paramref name="parent"/> (or at the top of the scene), its ground at <paramref name="depth"/>.</summary>
