@@ -128,6 +128,7 @@ public sealed class GameArt
         yield return One("quayEdge", Scenery.QuayEdge);
         yield return One("fender", Scenery.Fender);
         yield return One("bollard", Scenery.Bollard);
+        yield return One("lockGate", Scenery.LockGate);
         yield return One("berthMark", Scenery.BerthMark);
         yield return One("markSquare", () => Scenery.Mark("markSquare", Tint.Hex("#D23A2C"), square: true));
         yield return One("markTriangle", () => Scenery.Mark("markTriangle", Tint.Hex("#2E9E4A"), square: false));

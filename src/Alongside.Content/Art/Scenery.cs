@@ -253,6 +253,21 @@ internal static class Scenery
         return picture;
     }
 
+    /// <summary>A lock gate leaf from above: a timber beam with a railed walkway, its heel post at the left.</summary>
+    public static Picture LockGate()
+    {
+        var (picture, canvas) = Sprite("lockGate", 160, 16, 16);
+        canvas.FillRect(2, 3, 156, 12, new Color(0, 0, 0, 0.3f));
+        var leaf = new Shape().AddPolygon([new(6, 2), new(158, 2), new(152, 14), new(6, 14)]);
+        canvas.Fill(leaf, Paint.Linear(new Vector2(0, 14), Tint.Hex("#5A412B"), new Vector2(0, 2), Tint.Hex("#2E2117")));
+        for (int x = 22; x < 150; x += 16) canvas.Line(x, 3, x, 13, 1, Tint.Alpha(Tint.Hex("#000000"), 0.45f), LineCap.Butt);
+        canvas.FillRect(8, 6.5f, 142, 3, Tint.Hex("#9A8466"));
+        canvas.Line(8, 11.5f, 150, 11.5f, 1, Tint.Hex("#E9E4D8"), LineCap.Butt);
+        canvas.Stroke(leaf, 1, Tint.Hex("#1A120C"));
+        canvas.FillCircle(8, 8, 6.5f, Paint.Radial(new Vector2(6, 10), 8, Tint.Hex("#6B6E73"), Tint.Hex("#1E1F21")));
+        return picture;
+    }
+
     /// <summary>A mooring bollard seen from above: the iron post and its cap, edged in yellow.</summary>
     public static Picture Bollard()
     {

@@ -47,6 +47,7 @@ public static class HarbourBuilder
         foreach (var mark in data.Marks)
             Sprite(world, root.Transform, "NavigationMark", art.Get(mark.Port ? "markSquare" : "markTriangle"), mark.Position, MarkDepth, MarkScale)
                 .Unlit = true;
+        foreach (var gates in data.LockGates) LockGates.Build(world, root.Transform, gates, MarkDepth, art);
         // Traffic ships sail free at the top of the scene, like the player's ship.
         foreach (var ship in data.Traffic)
             TrafficTemplate.Build(world, null, ship.Name, ship.Kind, ship.Position, ship.Heading, ship.Behaviour);
@@ -61,7 +62,10 @@ public static class HarbourBuilder
         float depth = piece.Kind switch { PieceKind.Land => LandDepth, PieceKind.Obstacle => ObstacleDepth, _ => QuayDepth };
         var g = new GameObject(world, piece.Name, parent) { Tag = piece.Tag, Layer = piece.Layer };
         g.Transform.SetPositionAndRotation(new Vector3(piece.Box.Centre, depth), piece.Box.Angle);
-        Tiled(g, art.Get(piece.Look), piece.Box.Size);
+        var ground = Tiled(g, art.Get(piece.Look), piece.Box.Size);
+        // An upright piece repeats its ground in the world's phase, as the shores do, so that
+        // land boxes and coasts of one look meet without a seam.
+        if (piece.Box.Angle == 0) ground.TextureOffset = WorldPhase(piece.Box.Centre - piece.Box.Size / 2, ground.Sprite!);
         g.AddComponent<BoxCollider>().Size = piece.Box.Size;
         foreach (var side in Sides(piece.Edges)) Edge(world, g.Transform, piece.Box.Size, side, art);
         foreach (var side in Sides(piece.Fenders)) Fittings(world, g.Transform, piece.Box.Size, side, art);
@@ -148,12 +152,19 @@ public static class HarbourBuilder
         return sprite;
     }
 
-    private static void Tiled(GameObject g, Picture picture, Vector2 size)
+    private static SpriteRenderer Tiled(GameObject g, Picture picture, Vector2 size)
     {
         var sprite = g.AddComponent<SpriteRenderer>();
         sprite.Sprite = picture;
         sprite.DrawMode = SpriteDrawMode.Tiled;
         sprite.Size = size;
+        return sprite;
+    }
+
+    private static Vector2 WorldPhase(Vector2 min, Picture picture)
+    {
+        static float Fraction(float x) => x - MathF.Floor(x);
+        return new Vector2(Fraction(min.X * picture.PixelsPerUnit / picture.Width), Fraction(min.Y * picture.PixelsPerUnit / picture.Height));
     }
 
     private static readonly PieceSides[] EachSide = [PieceSides.Top, PieceSides.Bottom, PieceSides.Left, PieceSides.Right];

@@ -28,6 +28,13 @@ public readonly record struct HarbourPose(Vector2 Position, float Angle);
 /// <summary>Where a tug waits: its position and its offset along the gate line (above 0 for the fore tug of a pair).</summary>
 public readonly record struct TugPlacement(string Name, Vector2 Position, float TugShift);
 
+/// <summary>
+/// A pair of lock gates standing open: hinged at <paramref name="Position"/> on either wall of a
+/// chamber <paramref name="Width"/> wide, the leaves folded back along the walls toward <paramref name="Angle"/>.
+/// Only drawn: open gates lie in their recesses, out of the fairway.
+/// </summary>
+public readonly record struct LockGatePlacement(string Name, Vector2 Position, float Width, float Angle);
+
 /// <summary>A navigation mark (buoy) in the water; port marks are red cans, starboard marks green cones.</summary>
 public readonly record struct MarkPlacement(bool Port, Vector2 Position);
 
@@ -94,6 +101,7 @@ public sealed class HarbourData
     public IReadOnlyList<HarbourShore> Shores { get; init; } = [];
     public IReadOnlyList<TugPlacement> Tugs { get; init; } = [];
     public IReadOnlyList<MarkPlacement> Marks { get; init; } = [];
+    public IReadOnlyList<LockGatePlacement> LockGates { get; init; } = [];
     public IReadOnlyList<TrafficPlacement> Traffic { get; init; } = [];
     public Vector2? WindSock { get; init; }
 }

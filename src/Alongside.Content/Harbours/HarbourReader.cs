@@ -28,6 +28,8 @@ namespace Alongside.Content.Harbours;
 //                                                            frame, placed by at and turned by angle
 //   tug TugFore|TugAft at X,Y tugShift S
 //   mark port|starboard at X,Y
+//   lockgate NAME at X,Y width W angle A                     a pair of open gates across a lock
+//                                                            chamber W wide, leaves folded toward A
 //   traffic NAME kind K at X,Y heading A behaviour B         K trawler, ferry, tanker, feeder, yacht;
 //                                                            B moored, active or moving
 //   windsock at X,Y                                          at most once
@@ -64,7 +66,7 @@ public static class HarbourReader
 
     private static bool? TakesName(string kind) => kind switch
     {
-        "gate" or "area" or "tug" or "mark" or "traffic" or "shore" => true,
+        "gate" or "area" or "tug" or "mark" or "lockgate" or "traffic" or "shore" => true,
         "settings" or "start" or "windsock" => false,
         _ => PieceKinds.ContainsKey(kind) ? true : null,
     };
@@ -101,6 +103,7 @@ public static class HarbourReader
             Shores = h.shores,
             Tugs = h.tugs,
             Marks = h.marks,
+            LockGates = h.lockGates,
             Traffic = h.traffic,
             WindSock = h.windSock,
         };
@@ -155,6 +158,12 @@ public static class HarbourReader
                 line.Allow("at");
                 if (line.Name is not ("port" or "starboard")) throw line.Fail($"a mark is port or starboard, not \"{line.Name}\"");
                 h.marks.Add(new MarkPlacement(line.Name == "port", line.Pair("at")));
+                break;
+            case "lockgate":
+                line.Allow("at", "width", "angle");
+                var width = line.Number("width");
+                if (width <= 0) throw line.Fail("width must be above 0");
+                h.lockGates.Add(new LockGatePlacement(line.Name, line.Pair("at"), width, line.Number("angle")));
                 break;
             case "traffic":
                 h.traffic.Add(Traffic(line, h.traffic));
@@ -261,6 +270,7 @@ public static class HarbourReader
         public readonly List<HarbourShore> shores = new();
         public readonly List<TugPlacement> tugs = new();
         public readonly List<MarkPlacement> marks = new();
+        public readonly List<LockGatePlacement> lockGates = new();
         public readonly List<TrafficPlacement> traffic = new();
     }
 }

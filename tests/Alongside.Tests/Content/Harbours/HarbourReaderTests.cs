@@ -25,6 +25,7 @@ public sealed class HarbourReaderTests
         tug TugFore at 310,90 tugShift 40
         mark port at -420,190
         mark starboard at -420,25
+        lockgate SeaGates at 40,-200 width 120 angle 270
         windsock at 420,-60
         traffic Pilot kind trawler at 100,200 heading 90 behaviour active
         shore Spit points -900,-100 -800,-100 -850,-60
@@ -46,6 +47,7 @@ public sealed class HarbourReaderTests
         Assert.Equal(new HarbourBox(new Vector2(-800, 300), new Vector2(40, 600), 90), h.DepartureExit);
         Assert.Equal(new TugPlacement("TugFore", new Vector2(310, 90), 40), Assert.Single(h.Tugs));
         Assert.Equal([true, false], h.Marks.Select(m => m.Port));
+        Assert.Equal(new LockGatePlacement("SeaGates", new Vector2(40, -200), 120, 270), Assert.Single(h.LockGates));
         Assert.Equal(new Vector2(420, -60), h.WindSock);
         Assert.Equal(new TrafficPlacement("Pilot", TrafficKind.Of(1), new Vector2(100, 200), 90, TrafficBehaviour.Active), Assert.Single(h.Traffic));
 
@@ -92,6 +94,8 @@ public sealed class HarbourReaderTests
     [InlineData("tug TugAft at 0,0", "tug TugAft needs \"tugShift\"")]
     [InlineData("mark yellow at 0,0", "a mark is port or starboard, not \"yellow\"")]
     [InlineData("settings cameraSize 0", "settings is given twice")]
+    [InlineData("lockgate Gates at 0,0 angle 90", "lockgate Gates needs \"width\"")]
+    [InlineData("lockgate Gates at 0,0 width 0 angle 90", "width must be above 0")]
     [InlineData("traffic Boat kind barge at 0,0 heading 0 behaviour moving", "unknown kind \"barge\" (kinds are trawler, ferry, tanker, feeder, yacht)")]
     [InlineData("traffic Boat kind ferry at 0,0 heading 0 behaviour drifting", "behaviour \"drifting\" is not moored, active or moving")]
     [InlineData("traffic Boat kind ferry at 0,0 behaviour moving", "traffic Boat needs \"heading\"")]
