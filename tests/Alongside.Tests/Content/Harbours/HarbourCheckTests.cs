@@ -115,22 +115,18 @@ public sealed class HarbourCheckTests
     private static void BerthIsLongerThanTheHull(HarbourLevel level, List<Collider> hull, string what)
     {
         var ship = level.Ship.Transform;
-        float fore = float.MinValue, aft = float.MaxValue;
         var centre = new Vector2(ship.Position.X, ship.Position.Y);
-        foreach (var c in hull)
+        var axis = ship.Right;
+        int layers = hull.Aggregate(0, (mask, c) => mask | 1 << c.GameObject.Layer);
+        // How far the hull reaches from its centre along the axis: a ray from far out meets its end.
+        float Reach(Vector2 toward)
         {
-            var b = c.Bounds;
-            foreach (var corner in new[] { b.Min, b.Max, new Vector2(b.Min.X, b.Max.Y), new Vector2(b.Max.X, b.Min.Y) })
-            {
-                float along = Vector2.Dot(corner - centre, ship.Right);
-                fore = MathF.Max(fore, along);
-                aft = MathF.Min(aft, along);
-            }
+            const float far = 1000;
+            var hits = level.World.Physics.RaycastAll(centre + toward * far, -toward, far, layers);
+            return far - hits.First(h => hull.Contains(h.Collider)).Distance;
         }
-        // Bounds are axis-aligned: they measure the hull's length only when it lies along an axis.
-        float heading = ship.Rotation % 90;
-        if (heading is < 0.5f or > 89.5f)
-            Assert.True(level.Ship.gateLenght > fore - aft + 10, $"{what}: berth {level.Ship.gateLenght} for a hull of {fore - aft}");
+        float length = Reach(axis) + Reach(-axis);
+        Assert.True(level.Ship.gateLenght > length + 10, $"{what}: berth {level.Ship.gateLenght} for a hull of {length}");
     }
 
     /// <summary>Where the widest hull lies alongside a gate.</summary>
