@@ -135,7 +135,7 @@ public sealed class DeparturePilotTests
     [InlineData(9, 1)]
     [InlineData(10, 1, Skip = "scene 13: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(11, 1)]
-    [InlineData(12, 1, Skip = "scene 15: pilot fault, touches NorthQuay at 2.6 u/s at (-649,308) while under way")]
+    [InlineData(12, 1)]
     [InlineData(13, 1)]
     [InlineData(14, 1)]
     [InlineData(15, 1, Skip = "scene 18: pilot fault, one star: touches Coaster2 at 2.3 u/s at (-604,724) while under way")]
@@ -161,7 +161,7 @@ public sealed class DeparturePilotTests
     [InlineData(35, 1, Skip = "scene 38: pilot fault, touches EastMole at 1.9 u/s at (261,37) while under way")]
     [InlineData(36, 1)]
     [InlineData(37, 1)]
-    [InlineData(38, 1, Skip = "scene 41: pilot fault, touches LockSouth at 2.4 u/s at (291,224) while under way")]
+    [InlineData(38, 1)]
     [InlineData(39, 1)]
     [InlineData(40, 1, Skip = "scene 43: pilot fault, one star: touches Moored2 at 2.3 u/s at (-111,657) while under way")]
     public void ThePilotTakesHerOutToTheExit(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Departure);

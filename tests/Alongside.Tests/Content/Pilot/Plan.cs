@@ -20,6 +20,8 @@ public sealed class Plan
     private static readonly float[] UnberthOffsets = [25, 40];
     /// <summary>Which ways she leaves the quay and how many lengths along it: ahead, else astern as far back as she needs to turn.</summary>
     private static readonly (bool SternFirst, float Lengths)[] Leavings = [(false, 0.8f), (true, 0.8f), (true, 1.6f), (true, 2.5f)];
+    /// <summary>Hull lengths of clear water ahead of her stem below which she leaves a berth astern first.</summary>
+    private const float BlindAhead = 2f;
     private const float ChartBorder = 300f;
     /// <summary>How far beyond the places of the voyage the chart may reach to take in the harbour.</summary>
     private const float HarbourReach = 2500f;
@@ -185,7 +187,7 @@ public sealed class Plan
         var toGoals = chart.From(inside, Needed(hull), Preferred(hull));
         var goals = new[] { new Lattice.Goal((p, _) => exit.Contains(p), 0, exit) };
         var turning = TurningOf(chart, hull, ship);
-        foreach (var off in Unberthings(world, hull, from))
+        foreach (var off in Unberthings(world, hull, from, backOutOfBlindEnds: true))
         {
             if (turning.Lattice.Search(off.Off, off.Heading, goals, toGoals, Chart.Cell * 2) is not var (way, _)) continue;
             var (points, speeds) = Sailable(turning, chart, hull, way);
@@ -196,15 +198,20 @@ public sealed class Plan
 
     /// <summary>Off one berth and alongside the other.</summary>
     public static Plan? PortToPort(GameWorld world, Chart chart, Hull hull, ShipMoving ship, Berth from, Berth to) =>
-        Unberthings(world, hull, from).Select(off => Arrival(world, chart, hull, ship, to, off)).FirstOrDefault(p => p != null);
+        Unberthings(world, hull, from, backOutOfBlindEnds: false).Select(off => Arrival(world, chart, hull, ship, to, off)).FirstOrDefault(p => p != null);
 
     /// <summary>
     /// Places off the quay that the hull reaches meeting nothing: ahead first, most of a length on;
     /// else astern, with the stern-first leg that takes her there, as far back as she needs to turn.
+    /// Astern comes first when she leaves for sea lying bow on to a wall not far ahead.
     /// </summary>
-    private static IEnumerable<Unberthing> Unberthings(GameWorld world, Hull hull, Berth from)
+    private static IEnumerable<Unberthing> Unberthings(GameWorld world, Hull hull, Berth from, bool backOutOfBlindEnds)
     {
-        foreach (var (sternFirst, lengths) in Leavings)
+        // Bow on to a wall, she backs out into the room astern rather than turn short. A ship moored
+        // ahead is no wall: she steers out round it as from any gap berth. Shifting berth she leaves
+        // ahead first all the same: backing first served those voyages worse on trials.
+        bool blindAhead = backOutOfBlindEnds && world.Physics.Raycast(hull.Stem, hull.Bow, hull.Length * BlindAhead, 1 << Layers.Gate) is { Rigidbody: null };
+        foreach (var (sternFirst, lengths) in blindAhead ? Leavings.OrderBy(l => !l.SternFirst) : Leavings.AsEnumerable())
             foreach (var offset in UnberthOffsets)
             {
                 var way = hull.Bow * (sternFirst ? -1 : 1);
