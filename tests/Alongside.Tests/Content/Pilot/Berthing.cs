@@ -9,9 +9,10 @@ namespace Alongside.Tests.Content.Pilot;
 /// <summary>
 /// The last of an arrival, once she has sailed her glide in or touches the berth. Touching, she is
 /// laid parallel: the helm turns her, a kick ahead gives the rudder its bite, and her way along the
-/// quay is kept within the berth. With both thrusters she is pushed sideways onto it. A ship that
-/// lies stopped off the quay backs off along it and glides in again from there, each pass the
-/// other way in: at an angle to meet the berth bow first, or nearly parallel.
+/// quay is kept within the berth. With both thrusters she is pushed sideways onto it; with the
+/// bow thruster alone her bow is pushed in and kicks ahead with the helm walk her stern after it.
+/// A ship that lies stopped off the quay backs off along it and glides in again from there, each
+/// pass the other way in: at an angle to meet the berth bow first, or nearly parallel.
 /// </summary>
 public sealed class Berthing(Bridge bridge, Hull hull, Helm helm, Throttle throttle, Berth berth, Berth.RunIn runIn, ShipMoving ship, GameManager state, PhysicsWorld physics)
 {
@@ -35,6 +36,8 @@ public sealed class Berthing(Bridge bridge, Hull hull, Helm helm, Throttle throt
 
     private bool Thrusters => state.thruster && state.sternThruster;
 
+    private bool BowThrusterOnly => state.thruster && !state.sternThruster;
+
     /// <summary>One look: the orders it calls for, or the legs to sail when she must come in again.</summary>
     public IReadOnlyList<Plan.Leg>? Frame(float now)
     {
@@ -50,7 +53,9 @@ public sealed class Berthing(Bridge bridge, Hull hull, Helm helm, Throttle throt
         helm.Steer(QuayHeading);
         // Touching at an angle, a kick ahead gives the rudder the bite to swing her other end in, so long as there is berth ahead of her bow.
         bool roomAhead = Vector2.Dot(Place - hull.Centre, runIn.Heading) > -berth.Slack(hull) * 0.5f;
-        if (ship.fix && misalign > 0.8f && roomAhead && speed * Way < 0.4f) throttle.Make(0.4f, now, Throttle.DeadSlowAhead, 0.3f);
+        // With the bow thruster pushing her bow in, the same kick walks her stern in after it.
+        bool walking = BowThrusterOnly && off > 0.5f && MathF.Abs(toGo) < berth.Slack(hull);
+        if ((ship.fix || walking) && misalign > 0.8f && roomAhead && speed * Way < 0.4f) throttle.Make(0.4f, now, Throttle.DeadSlowAhead, 0.3f);
         else throttle.Make(along * Way, now);
         Sideways(off, closing, toGo);
 
@@ -61,7 +66,7 @@ public sealed class Berthing(Bridge bridge, Hull hull, Helm helm, Throttle throt
             return null;
         }
         if (stoppedSince == float.MaxValue) stoppedSince = now;
-        if (Thrusters || off < 0.5f || now - stoppedSince < Patience) return null;
+        if (Thrusters || off < 0.5f || now - stoppedSince < Patience * (BowThrusterOnly ? 4 : 1)) return null;
         stoppedSince = float.MaxValue;
         return AgainFrom(off);
     }
@@ -85,16 +90,17 @@ public sealed class Berthing(Bridge bridge, Hull hull, Helm helm, Throttle throt
     {
         if (!state.thruster) return;
         float swing = Math.Clamp(GameMath.DeltaAngle(hull.Heading, QuayHeading) * 0.3f - hull.Rate * 4, -1, 1);
-        if (!state.sternThruster)
-        {
-            bridge.BowThruster(swing);
-            return;
-        }
         // Close the quay at a speed that falls as she nears it, but only once her hull is within the berth.
         float side = Vector2.Dot(hull.Port, -berth.Out) > 0 ? 1 : -1;
         bool within = MathF.Abs(toGo) < berth.Slack(hull);
         float wanted = within ? Math.Clamp(0.05f + 0.03f * off, 0.05f, 0.3f) : 0;
         float push = Math.Clamp((wanted - closing) * 4, -1, 1);
+        if (!state.sternThruster)
+        {
+            // The bow alone is pushed in; the helm and a kick ahead bring the stern after it.
+            bridge.BowThruster(Math.Clamp((ship.fix ? 0 : side * push) + swing, -1, 1));
+            return;
+        }
         bridge.BowThruster(Math.Clamp(side * push + swing, -1, 1));
         bridge.SternThruster(Math.Clamp(side * push - swing, -1, 1));
     }
