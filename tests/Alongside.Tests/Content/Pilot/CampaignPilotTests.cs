@@ -14,7 +14,7 @@ internal static class Completion
     public static void Expect(int level, int propellerNumber, Voyage voyage)
     {
         var sailing = Sailing.Of(level, propellerNumber, voyage);
-        Assert.True(sailing.Completed && sailing.Collisions == 0 && !sailing.Fault, $"level {level}, class {propellerNumber}, {voyage}: {sailing}");
+        Assert.True(sailing.Clean, $"level {level}, class {propellerNumber}, {voyage}: {sailing}");
     }
 }
 
@@ -44,12 +44,12 @@ public sealed class CampaignArrivalPilotTests
     [InlineData(20, 1)]
     [InlineData(21, 1)]
     [InlineData(22, 1, Skip = "scene 25: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (-447,490))")]
-    [InlineData(23, 1, Skip = "scene 26: pilot fault, touches Pier4 at 1.3 u/s at (346,-134) while under way")]
+    [InlineData(23, 1)]
     [InlineData(24, 1, Skip = "scene 27: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (-272,420))")]
     [InlineData(25, 1, Skip = "scene 28: pilot fault, touches TownQuay at 1.6 u/s at (-269,-176) while under way")]
     [InlineData(26, 1, Skip = "scene 29: pilot fault, touches Beach, BeachQuay at 1.8 u/s at (33,-38) while under way")]
     [InlineData(27, 1)]
-    [InlineData(28, 1, Skip = "scene 31: pilot fault, touches Moored1 at 1.9 u/s at (175,-38) while under way")]
+    [InlineData(28, 1)]
     [InlineData(29, 1, Skip = "scene 32: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (178,592))")]
     [InlineData(30, 1, Skip = "scene 33: pilot fault, cannot crab her into the gap between the moored ships (clear quay 125 either side of the berth's middle for a hull of 94) with rudder and screw alone: this level fits no thruster and tugs are not yet built")]
     [InlineData(31, 1, Skip = "scene 34: pilot fault, one star: touches HeadQuay at 0.6 u/s at (-155,803) while under way")]
@@ -76,7 +76,7 @@ public sealed class WindArrivalPilotTests
     [InlineData(45, 1, Skip = "scene 28: pilot fault, touches TownQuay at 1.2 u/s at (-262,-220) while under way")]
     [InlineData(46, 1, Skip = "scene 29: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (-7,-12))")]
     [InlineData(47, 1)]
-    [InlineData(48, 1, Skip = "scene 31: pilot fault, touches Moored1 at 1.4 u/s at (218,-48) while under way")]
+    [InlineData(48, 1)]
     [InlineData(49, 1)]
     [InlineData(50, 1, Skip = "scene 33: pilot fault, touches Moored2 at 2.3 u/s at (59,-378) while under way")]
     [InlineData(51, 1, Skip = "scene 34: pilot fault, one star: touches HeadQuay at 0.8 u/s at (-165,804) while under way")]
@@ -101,7 +101,7 @@ public sealed class LargeHullPilotTests
 {
     [Theory]
     [InlineData(1, 6)]
-    [InlineData(4, 6, Skip = "scene 7: pilot fault, one star: touches TownQuayFace, TownQuay at 1.6 u/s at (25,28) while under way")]
+    [InlineData(4, 6)]
     [InlineData(8, 6, Skip = "scene 11: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (649,926))")]
     [InlineData(10, 6)]
     [InlineData(11, 6, Skip = "scene 14: pilot fault, touches HeadQuay at 1.3 u/s at (795,336) while under way")]
@@ -149,7 +149,7 @@ public sealed class DeparturePilotTests
     [InlineData(23, 1)]
     [InlineData(24, 1)]
     [InlineData(25, 1)]
-    [InlineData(26, 1, Skip = "scene 29: pilot fault, does not reach the exit in 1500 s (last at (669,-2376))")]
+    [InlineData(26, 1)]
     [InlineData(27, 1)]
     [InlineData(28, 1)]
     [InlineData(29, 1)]
@@ -197,10 +197,10 @@ public sealed class PortToPortPilotTests
     [InlineData(24, 1, Skip = "scene 27: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(25, 1, Skip = "scene 28: pilot fault, touches FishQuay at 1.2 u/s at (136,-359) while under way")]
     [InlineData(26, 1, Skip = "scene 29: pilot fault, touches EastMoleQuay at 1.4 u/s at (406,-450) while under way")]
-    [InlineData(27, 1, Skip = "scene 30: pilot fault, touches Cliffs at 2.7 u/s at (-42,-132) while under way")]
-    [InlineData(28, 1, Skip = "scene 31: pilot fault, does not lay her alongside in 236 s: stops off the berth, backs off and comes in again (last at (236,-410))")]
+    [InlineData(27, 1)]
+    [InlineData(28, 1)]
     [InlineData(29, 1, Skip = "scene 32: pilot fault, touches WestBank at 2.7 u/s at (-716,-472) while under way")]
-    [InlineData(30, 1, Skip = "scene 33: pilot fault, cannot crab her into the gap between the moored ships (clear quay 125 either side of the berth's middle for a hull of 94) with rudder and screw alone: this level fits no thruster and tugs are not yet built")]
+    [InlineData(30, 1)]
     [InlineData(31, 1, Skip = "scene 34: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(32, 1, Skip = "scene 35: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(33, 1)]

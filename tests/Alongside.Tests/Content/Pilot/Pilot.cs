@@ -30,7 +30,8 @@ public sealed class Pilot
     /// <summary>The most she is taken astern at: her rudder bites half as well, and her screw walks her stern.</summary>
     private const float SternwaySpeed = 2f;
 
-    public Pilot(CampaignLevel level, Voyage voyage)
+    /// <param name="wariness">How much wider than her trials' turning circle the passage is planned: 1, or more for a wary pilot.</param>
+    public Pilot(CampaignLevel level, Voyage voyage, float wariness)
     {
         this.level = level;
         bridge = new Bridge(level.Panel, level.Engine);
@@ -39,7 +40,7 @@ public sealed class Pilot
         throttle = new Throttle(bridge, hull, level.Ship);
         lookout = new Lookout(level.World);
         bridge.FastestTime();
-        plan = Plan(voyage);
+        plan = Plan(voyage, wariness);
         foreach (var l in plan?.Legs ?? []) legs.Enqueue(l);
         leg = legs.Count > 0 ? legs.Dequeue() : null;
     }
@@ -49,7 +50,7 @@ public sealed class Pilot
 
     private float Now => level.World.Time.FrameTime;
 
-    private Plan? Plan(Voyage voyage)
+    private Plan? Plan(Voyage voyage, float wariness)
     {
         var world = level.World;
         var ship = level.Ship;
@@ -60,11 +61,12 @@ public sealed class Pilot
         if (other != null) places.Add(Flat(other));
         var chart = Content.Pilot.Plan.ChartOf(world, places);
         var berth = new Berth(gate, ship.gateLenght);
+        var turning = Content.Pilot.Plan.TurningOf(chart, hull, ship, wariness);
         return voyage switch
         {
-            Voyage.Arrival => Content.Pilot.Plan.Arrival(world, chart, hull, ship, berth),
-            Voyage.Departure => Content.Pilot.Plan.Departure(world, chart, hull, ship, berth, exit),
-            _ => other == null ? null : Content.Pilot.Plan.PortToPort(world, chart, hull, ship, berth, new Berth(other, ship.gateLenght)),
+            Voyage.Arrival => Content.Pilot.Plan.Arrival(world, chart, hull, turning, berth),
+            Voyage.Departure => Content.Pilot.Plan.Departure(world, chart, hull, turning, berth, exit),
+            _ => other == null ? null : Content.Pilot.Plan.PortToPort(world, chart, hull, turning, berth, new Berth(other, ship.gateLenght)),
         };
     }
 

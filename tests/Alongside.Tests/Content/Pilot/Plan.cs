@@ -66,20 +66,21 @@ public sealed class Plan
     }
 
     /// <summary>How the ship turns: the search over her ways, her circle with the helm hard over, and how far stem and stern reach beyond her middle.</summary>
-    private sealed record Turning(Lattice Lattice, float HardOver, float Reach);
+    public sealed record Turning(Lattice Lattice, float HardOver, float Reach);
 
     /// <summary>
     /// Straight on, and round arcs wide with rudder in hand or tight with the helm hard over. Her
     /// turn at dead slow on trials is about three quarters of what the rudder's moment against her
-    /// swing alone would give: she loses way in the turn and the rudder bites harder.
+    /// swing alone would give: she loses way in the turn and the rudder bites harder. A wary pilot
+    /// (<paramref name="wariness"/> above 1) plans on wider circles still.
     /// </summary>
-    private static Turning TurningOf(Chart chart, Hull hull, ShipMoving ship)
+    public static Turning TurningOf(Chart chart, Hull hull, ShipMoving ship, float wariness)
     {
         var body = ship.GetComponent<Rigidbody>()!;
         const float speed = 4f, revolutions = 45, trials = 0.77f;
         float hardOver = trials * speed * body.Inertia * body.AngularDrag / (40 * (0.1f * speed + ship.koeffPropeller * revolutions));
         // The helm keeps some rudder in hand and answers late: she is planned on wider circles than she can turn.
-        Lattice.Arc[] arcs = [new(0, 0), new(hardOver * 1.6f, 0.05f), new(hardOver * 1.2f, 0.5f)];
+        Lattice.Arc[] arcs = [new(0, 0), new(hardOver * 1.6f * wariness, 0.05f), new(hardOver * 1.2f * wariness, 0.5f)];
         float reach = hull.Length * 0.5f - hull.Beam * 0.5f;
         return new Turning(new Lattice(chart, Needed(hull), hull.Beam * 0.5f + Chart.Cell * 0.3f, Preferred(hull), reach, arcs), hardOver, reach);
     }
@@ -99,10 +100,10 @@ public sealed class Plan
     private static float Preferred(Hull hull) => hull.Length * 0.8f;
 
     /// <summary>From where she lies to alongside <paramref name="berth"/>; null when no run-in can be reached.</summary>
-    public static Plan? Arrival(GameWorld world, Chart chart, Hull hull, ShipMoving ship, Berth berth) =>
-        Arrival(world, chart, hull, ship, berth, new Unberthing(hull.Centre, hull.Heading, null, null));
+    public static Plan? Arrival(GameWorld world, Chart chart, Hull hull, Turning turning, Berth berth) =>
+        Arrival(world, chart, hull, turning, berth, new Unberthing(hull.Centre, hull.Heading, null, null));
 
-    private static Plan? Arrival(GameWorld world, Chart chart, Hull hull, ShipMoving ship, Berth berth, Unberthing from)
+    private static Plan? Arrival(GameWorld world, Chart chart, Hull hull, Turning turning, Berth berth, Unberthing from)
     {
         var runIns = berth.RunIns(world.Physics, hull).ToList();
         if (from.Alongside == null && BackDown(world, hull, runIns, from.Off, from.Heading) is { } back)
@@ -115,7 +116,6 @@ public sealed class Plan
         // A run-in well off the quay leaves her room to settle after her turn onto it; a shallow one is easiest.
         var goals = ahead.Select(r => new Lattice.Goal((p, h) => Joins(r, p, h, hull), r.Angle * 10 + MathF.Abs(r.Offset - 30), r)).ToList();
         var toGoals = chart.From(ahead.Select(r => r.Entry), Needed(hull), Preferred(hull));
-        var turning = TurningOf(chart, hull, ship);
         if (turning.Lattice.Search(from.Off, from.Heading, goals, toGoals, hull.Length * 3) is not var (way, goal)) return null;
         var runIn = (Berth.RunIn)goal.Tag;
         var (points, speeds) = Sailable(turning, chart, hull, way);
@@ -180,13 +180,12 @@ public sealed class Plan
     }
 
     /// <summary>Off the berth she lies at, then on into the exit box.</summary>
-    public static Plan? Departure(GameWorld world, Chart chart, Hull hull, ShipMoving ship, Berth from, AreaBox exit)
+    public static Plan? Departure(GameWorld world, Chart chart, Hull hull, Turning turning, Berth from, AreaBox exit)
     {
         var inside = exit.Points().Where(p => chart.Clearance(p) >= Needed(hull)).ToList();
         if (inside.Count == 0) return null;
         var toGoals = chart.From(inside, Needed(hull), Preferred(hull));
         var goals = new[] { new Lattice.Goal((p, _) => exit.Contains(p), 0, exit) };
-        var turning = TurningOf(chart, hull, ship);
         foreach (var off in Unberthings(world, hull, from, backOutOfBlindEnds: true))
         {
             if (turning.Lattice.Search(off.Off, off.Heading, goals, toGoals, Chart.Cell * 2) is not var (way, _)) continue;
@@ -197,8 +196,8 @@ public sealed class Plan
     }
 
     /// <summary>Off one berth and alongside the other.</summary>
-    public static Plan? PortToPort(GameWorld world, Chart chart, Hull hull, ShipMoving ship, Berth from, Berth to) =>
-        Unberthings(world, hull, from, backOutOfBlindEnds: false).Select(off => Arrival(world, chart, hull, ship, to, off)).FirstOrDefault(p => p != null);
+    public static Plan? PortToPort(GameWorld world, Chart chart, Hull hull, Turning turning, Berth from, Berth to) =>
+        Unberthings(world, hull, from, backOutOfBlindEnds: false).Select(off => Arrival(world, chart, hull, turning, to, off)).FirstOrDefault(p => p != null);
 
     /// <summary>
     /// Places off the quay that the hull reaches meeting nothing: ahead first, most of a length on;

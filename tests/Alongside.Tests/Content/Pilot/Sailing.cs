@@ -10,11 +10,32 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// <summary>The game stops its clock when a level ends; frames are counted as well, against a level that stops it otherwise.</summary>
     private const int MaxFrames = (int)(TimeLimit * 60 / 4) + 600;
 
-    /// <summary>Opens the level, lets the pilot sail it at the fastest speed, and reads how it ended.</summary>
+    /// <summary>How much wider than her trials' circle each attempt plans her turns: the pilot's own way first, then a wary one.</summary>
+    private static readonly float[] Warinesses = [1f, 1.25f];
+
+    /// <summary>
+    /// Opens the level and lets the pilot sail it at the fastest speed; when that does not end
+    /// cleanly, opens it again for a wary pilot, as a player tries a level again. Reads how the
+    /// last attempt ended.
+    /// </summary>
     public static Sailing Of(int level, int propellerNumber, Voyage voyage, bool isDay = true)
     {
+        Sailing sailing = null!;
+        foreach (var wariness in Warinesses)
+        {
+            sailing = Once(level, propellerNumber, voyage, isDay, wariness);
+            if (sailing.Clean) break;
+        }
+        return sailing;
+    }
+
+    /// <summary>Completed, with no collision and no fault.</summary>
+    public bool Clean => Completed && Collisions == 0 && !Fault;
+
+    private static Sailing Once(int level, int propellerNumber, Voyage voyage, bool isDay, float wariness)
+    {
         using var game = new CampaignLevel(level, propellerNumber, voyage, isDay);
-        var pilot = new Pilot(game, voyage);
+        var pilot = new Pilot(game, voyage, wariness);
         var clock = game.World.Time;
         float start = clock.FrameTime;
         var panel = game.Panel;
