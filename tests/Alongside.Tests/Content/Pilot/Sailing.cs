@@ -10,12 +10,12 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// <summary>The game stops its clock when a level ends; frames are counted as well, against a level that stops it otherwise.</summary>
     private const int MaxFrames = (int)(TimeLimit * 60 / 4) + 600;
 
-    /// <summary>How much wider than her trials' circle each attempt plans her turns: the pilot's own way first, then a wary one.</summary>
-    private static readonly float[] Warinesses = [1f, 1.25f];
+    /// <summary>How much wider than her trials' circle each attempt plans her turns: the pilot's own way first, then warier ones.</summary>
+    private static readonly float[] Warinesses = [1f, 1.25f, 1.6f];
 
     /// <summary>
     /// Opens the level and lets the pilot sail it at the fastest speed; when that does not end
-    /// cleanly, opens it again for a wary pilot, as a player tries a level again. Reads how the
+    /// cleanly, opens it again for a warier pilot, as a player tries a level again. Reads how the
     /// last attempt ended.
     /// </summary>
     public static Sailing Of(int level, int propellerNumber, Voyage voyage, bool isDay = true)
