@@ -11,7 +11,7 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     private const int MaxFrames = (int)(TimeLimit * 60 / 4) + 600;
 
     /// <summary>How much wider than her trials' circle each attempt plans her turns: the pilot's own way first, then warier ones.</summary>
-    private static readonly float[] Warinesses = [1f, 1.25f, 1.6f];
+    private static readonly float[] Warinesses = [1f, 1.25f, 1.6f, 2f];
 
     /// <summary>
     /// Opens the level and lets the pilot sail it at the fastest speed; when that does not end
