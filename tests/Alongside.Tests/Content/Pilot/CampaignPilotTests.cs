@@ -139,7 +139,7 @@ public sealed class DeparturePilotTests
     [InlineData(12, 1)]
     [InlineData(13, 1)]
     [InlineData(14, 1)]
-    [InlineData(15, 1, Skip = "scene 18: pilot fault, one star: touches Coaster2 at 2.3 u/s at (-604,724) while under way")]
+    [InlineData(15, 1)]
     [InlineData(16, 1, Skip = "scene 19: pilot fault, touches EastBank at 2.5 u/s at (1976,195) while under way")]
     [InlineData(17, 1, Skip = "scene 20: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(18, 1)]
@@ -164,7 +164,7 @@ public sealed class DeparturePilotTests
     [InlineData(37, 1)]
     [InlineData(38, 1)]
     [InlineData(39, 1)]
-    [InlineData(40, 1, Skip = "scene 43: pilot fault, one star: touches Moored2 at 2.3 u/s at (-111,657) while under way")]
+    [InlineData(40, 1)]
     public void ThePilotTakesHerOutToTheExit(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Departure);
 }
 
@@ -186,7 +186,7 @@ public sealed class PortToPortPilotTests
     [InlineData(12, 1, Skip = "scene 15: pilot fault, touches NorthQuay at 2.6 u/s at (-648,309) while under way")]
     [InlineData(13, 1)]
     [InlineData(14, 1)]
-    [InlineData(15, 1, Skip = "scene 18: pilot fault, touches Coaster2 at 2.3 u/s at (-604,724) while under way")]
+    [InlineData(15, 1)]
     [InlineData(16, 1, Skip = "scene 19: pilot fault, touches WestBank at 2.7 u/s at (2024,531) while under way")]
     [InlineData(17, 1, Skip = "scene 20: pilot fault, finds no way to steer off the berth and out: she lies bow on to a pier or blind end and would have to back a long way first")]
     [InlineData(18, 1, Skip = "scene 21: pilot fault, does not lay her alongside in 1500 s: stops off the berth, backs off and comes in again (last at (32,273))")]

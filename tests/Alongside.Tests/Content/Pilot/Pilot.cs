@@ -24,6 +24,8 @@ public sealed class Pilot
     private readonly Queue<Plan.Leg> legs = new();
     private Plan.Leg? leg;
     private Berthing? berthing;
+    private readonly Berth origin;
+    private bool pushingOff;
     private float drift;
     /// <summary>Seconds ahead the pilot looks along the line: about the time the rudder takes to bite.</summary>
     private const float Anticipation = 15f;
@@ -39,6 +41,7 @@ public sealed class Pilot
         helm = new Helm(bridge, hull, level.Ship);
         throttle = new Throttle(bridge, hull, level.Ship);
         lookout = new Lookout(level.World);
+        origin = new Berth(level.World.Find("TargetGate")!, level.Ship.gateLenght);
         bridge.FastestTime();
         plan = Plan(voyage, wariness);
         foreach (var l in plan?.Legs ?? []) legs.Enqueue(l);
@@ -129,10 +132,20 @@ public sealed class Pilot
         bool nearBerth = (intoBerth && remaining < hull.Length * 3) || line.LimitHere <= Content.Pilot.Plan.UnberthingSpeed;
         float overspeed = nearBerth ? 0.3f : 1.5f;
         throttle.Make(sternFirst ? -wanted : wanted, Now, wash, overspeed);
+        PushOff(sternFirst, line.LimitHere <= Content.Pilot.Plan.UnberthingSpeed);
 
         if (intoBerth) return remaining < Chart.Cell * 0.3f || level.Ship.fix;
         if (sternFirst) return remaining < hull.Length * 0.3f && MathF.Abs(hull.Speed) < 1f;
         return remaining < 1;
+    }
+
+    /// <summary>Leaving a quay ahead with a bow thruster, she pushes her bow off it so as to clear the ship moored ahead.</summary>
+    private void PushOff(bool sternFirst, bool leavingQuay)
+    {
+        bool push = level.State.thruster && leavingQuay && !sternFirst && Vector2.Distance(hull.Centre, origin.Alongside(hull.Beam)) < hull.Length;
+        if (push) bridge.BowThruster(Vector2.Dot(hull.Port, origin.Out) > 0 ? 1 : -1);
+        else if (pushingOff) bridge.BowThruster(0);
+        pushingOff = push;
     }
 
     public string Describe()
