@@ -31,8 +31,8 @@ public static class PolygonGround
         var patches = new List<Patch>();
         foreach (var (i0, i1, j0, j1) in InsideRuns(polygon, cell, crossed))
         {
-            var offset = new Vector2(Wrap(i0 * CellPixels, ground.Width) / (float)ground.Width, Wrap(j0 * CellPixels, ground.Height) / (float)ground.Height);
-            patches.Add(new Patch(new Vector2(i0, j0) * cell, new Vector2(i1 - i0 + 1, j1 - j0 + 1) * cell, ground, true, offset));
+            var min = new Vector2(i0, j0) * cell;
+            patches.Add(new Patch(min, new Vector2(i1 - i0 + 1, j1 - j0 + 1) * cell, ground, true, WorldPhase(min, ground)));
         }
         var outline = new Shape().AddPolygon(polygon.ToArray());
         var cells = crossed.Where(c => !hidden(new Vector2(c.Item1, c.Item2) * cell, new Vector2(c.Item1 + 1, c.Item2 + 1) * cell))
@@ -154,6 +154,16 @@ public static class PolygonGround
     }
 
     private static int Floor(float v) => (int)MathF.Floor(v);
+
+    /// <summary>
+    /// The texture offset that lines a repeating picture drawn from the world point
+    /// <paramref name="min"/> up with the one tiling of the whole world, so that grounds of one look meet without a seam.
+    /// </summary>
+    public static Vector2 WorldPhase(Vector2 min, Picture ground)
+    {
+        static float Fraction(float x) => x - MathF.Floor(x);
+        return new Vector2(Fraction(min.X * ground.PixelsPerUnit / ground.Width), Fraction(min.Y * ground.PixelsPerUnit / ground.Height));
+    }
 
     private static int Wrap(int v, int size) => ((v % size) + size) % size;
 }

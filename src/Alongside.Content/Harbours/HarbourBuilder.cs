@@ -65,7 +65,7 @@ public static class HarbourBuilder
         var ground = Tiled(g, art.Get(piece.Look), piece.Box.Size);
         // An upright piece repeats its ground in the world's phase, as the shores do, so that
         // land boxes and coasts of one look meet without a seam.
-        if (piece.Box.Angle == 0) ground.TextureOffset = WorldPhase(piece.Box.Centre - piece.Box.Size / 2, ground.Sprite!);
+        if (piece.Box.Angle == 0) ground.TextureOffset = PolygonGround.WorldPhase(piece.Box.Centre - piece.Box.Size / 2, ground.Sprite!);
         g.AddComponent<BoxCollider>().Size = piece.Box.Size;
         foreach (var side in Sides(piece.Edges)) Edge(world, g.Transform, piece.Box.Size, side, art);
         foreach (var side in Sides(piece.Fenders)) Fittings(world, g.Transform, piece.Box.Size, side, art);
@@ -159,12 +159,6 @@ public static class HarbourBuilder
         sprite.DrawMode = SpriteDrawMode.Tiled;
         sprite.Size = size;
         return sprite;
-    }
-
-    private static Vector2 WorldPhase(Vector2 min, Picture picture)
-    {
-        static float Fraction(float x) => x - MathF.Floor(x);
-        return new Vector2(Fraction(min.X * picture.PixelsPerUnit / picture.Width), Fraction(min.Y * picture.PixelsPerUnit / picture.Height));
     }
 
     private static readonly PieceSides[] EachSide = [PieceSides.Top, PieceSides.Bottom, PieceSides.Left, PieceSides.Right];

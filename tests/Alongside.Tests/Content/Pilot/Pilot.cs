@@ -24,7 +24,8 @@ public sealed class Pilot
     private readonly Queue<Plan.Leg> legs = new();
     private Plan.Leg? leg;
     private Berthing? berthing;
-    private readonly Berth origin;
+    /// <summary>The berth at "TargetGate": where she lies before a departure, where an arrival ends.</summary>
+    private readonly Berth targetBerth;
     private bool pushingOff;
     private float drift;
     /// <summary>Seconds ahead the pilot looks along the line: about the time the rudder takes to bite.</summary>
@@ -41,7 +42,7 @@ public sealed class Pilot
         helm = new Helm(bridge, hull, level.Ship);
         throttle = new Throttle(bridge, hull, level.Ship);
         lookout = new Lookout(level.World);
-        origin = new Berth(level.World.Find("TargetGate")!, level.Ship.gateLenght);
+        targetBerth = new Berth(level.World.Find("TargetGate")!, level.Ship.gateLenght);
         bridge.FastestTime();
         plan = Plan(voyage, wariness);
         foreach (var l in plan?.Legs ?? []) legs.Enqueue(l);
@@ -57,19 +58,17 @@ public sealed class Pilot
     {
         var world = level.World;
         var ship = level.Ship;
-        var gate = world.Find("TargetGate")!;
         var other = world.Find("OtherGate");
         var exit = AreaBox.Of(world.Find("DepartureExit")!);
-        var places = new List<Vector2> { hull.Centre, Flat(gate), exit.Centre };
+        var places = new List<Vector2> { hull.Centre, targetBerth.Centre, exit.Centre };
         if (other != null) places.Add(Flat(other));
         var chart = Content.Pilot.Plan.ChartOf(world, places);
-        var berth = new Berth(gate, ship.gateLenght);
         var turning = Content.Pilot.Plan.TurningOf(chart, hull, ship, wariness);
         return voyage switch
         {
-            Voyage.Arrival => Content.Pilot.Plan.Arrival(world, chart, hull, turning, berth),
-            Voyage.Departure => Content.Pilot.Plan.Departure(world, chart, hull, turning, berth, exit),
-            _ => other == null ? null : Content.Pilot.Plan.PortToPort(world, chart, hull, turning, berth, new Berth(other, ship.gateLenght)),
+            Voyage.Arrival => Content.Pilot.Plan.Arrival(world, chart, hull, turning, targetBerth),
+            Voyage.Departure => Content.Pilot.Plan.Departure(world, chart, hull, turning, targetBerth, exit),
+            _ => other == null ? null : Content.Pilot.Plan.PortToPort(world, chart, hull, turning, targetBerth, new Berth(other, ship.gateLenght)),
         };
     }
 
@@ -142,8 +141,8 @@ public sealed class Pilot
     /// <summary>Leaving a quay ahead with a bow thruster, she pushes her bow off it so as to clear the ship moored ahead.</summary>
     private void PushOff(bool sternFirst, bool leavingQuay)
     {
-        bool push = level.State.thruster && leavingQuay && !sternFirst && Vector2.Distance(hull.Centre, origin.Alongside(hull.Beam)) < hull.Length;
-        if (push) bridge.BowThruster(Vector2.Dot(hull.Port, origin.Out) > 0 ? 1 : -1);
+        bool push = level.State.thruster && leavingQuay && !sternFirst && Vector2.Distance(hull.Centre, targetBerth.Alongside(hull.Beam)) < hull.Length;
+        if (push) bridge.BowThruster(Vector2.Dot(hull.Port, targetBerth.Out) > 0 ? 1 : -1);
         else if (pushingOff) bridge.BowThruster(0);
         pushingOff = push;
     }
