@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Alongside.Content.Level;
 using Alongside.Content.Art;
+using Alongside.Content.Level;
+using Alongside.Content.Panel;
 using Alongside.Content.Scenes;
 using Alongside.Desktop;
 using Alongside.Engine;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Content.Art;
 using Alongside.Content.Harbours;
+using Alongside.Content.Panel;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Alongside.Content.Level;
 using Alongside.Content.Art;
+using Alongside.Content.Level;
+using Alongside.Content.Panel;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Level;
+using Alongside.Content.Panel;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;

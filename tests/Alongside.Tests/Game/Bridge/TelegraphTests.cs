@@ -1,4 +1,5 @@
 using Alongside.Content.Level;
+using Alongside.Content.Panel;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 

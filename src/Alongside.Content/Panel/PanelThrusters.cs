@@ -4,7 +4,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The thruster plate at the right end of the console: a sideways slider for the bow and one for

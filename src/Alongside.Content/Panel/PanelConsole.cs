@@ -2,8 +2,9 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The console along the bottom of the screen. Its left end (air gauge, telegraphs, helm,

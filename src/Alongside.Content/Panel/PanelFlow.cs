@@ -4,7 +4,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// What the level shows over the harbour: the pointer to a distant berth, the announcement and

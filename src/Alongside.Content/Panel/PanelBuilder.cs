@@ -6,7 +6,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The bridge panel of a level: the "Telegraph Manager" with its sounds and settings, and the

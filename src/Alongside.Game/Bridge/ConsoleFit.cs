@@ -2,7 +2,7 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.UI;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Game.Bridge;
 
 /// <summary>
 /// Keeps the console along the whole bottom edge of the screen at any window shape: it spans the

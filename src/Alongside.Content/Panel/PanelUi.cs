@@ -4,7 +4,7 @@ using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// Building blocks of the bridge panel. Unless said otherwise a child is placed by its lower-left

@@ -2,7 +2,7 @@ using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The signals plate of the console: the horn, sounding while held, and the spotlight, which

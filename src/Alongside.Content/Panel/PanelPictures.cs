@@ -3,7 +3,7 @@ using Alongside.Content.Art;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The few panel pictures whose scale is set by the panel's own logic (the rudder indicator's arc,

@@ -4,7 +4,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.CameraScenery;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The bridge buttons along the top left, each named beneath: leave the level, simulation

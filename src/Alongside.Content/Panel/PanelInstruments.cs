@@ -4,7 +4,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The conning instruments in the top right corner: speed in knots, rate of turn, course, the

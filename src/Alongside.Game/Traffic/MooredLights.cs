@@ -1,7 +1,7 @@
 using Alongside.Engine;
 using Alongside.Game.State;
 
-namespace Alongside.Content.Traffic;
+namespace Alongside.Game.Traffic;
 
 /// <summary>A moored traffic ship shows her deck lights at night only; the game state is read once the scene exists.</summary>
 public sealed class MooredLights : Component
