@@ -3,6 +3,7 @@ using System.Globalization;
 using Alongside.Content.Level;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Hosting;
+using Alongside.Game.State;
 
 namespace Alongside.Bench;
 
@@ -103,7 +104,7 @@ public static class SeaTrials
     private static IEnumerable<string[]> LevelSpeeds()
     {
         var dir = Directory.CreateTempSubdirectory("alongside-bench-").FullName;
-        var options = new HostOptions { Headless = true, DataDir = dir, Seed = 1, Scene = SceneMap.FirstCampaign };
+        var options = new HostOptions { Headless = true, DataDir = dir, Seed = 1, Scene = SceneTable.FirstCampaign };
         using var host = new EngineHost(options, new SceneMap(), new HeadlessPlatform(), new FixedClock(), _ => { });
         host.Start();
         // Past the level's announcement, and long enough for the JIT to settle.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Content.Art;
 using Alongside.Engine.Rendering;
+using Alongside.Game.State;
 
 namespace Alongside.Content.Harbours;
 
@@ -37,7 +38,7 @@ public static class HarbourAtlas
     }
 
     public static void Save(string path) =>
-        PngWriter.Save(Draw(Enumerable.Range(Scenes.SceneMap.FirstCampaign, Scenes.SceneMap.LastCampaign - Scenes.SceneMap.FirstCampaign + 1).Select(HarbourCatalog.Load).ToList()), path);
+        PngWriter.Save(Draw(Enumerable.Range(SceneTable.FirstCampaign, SceneTable.LastCampaign - SceneTable.FirstCampaign + 1).Select(HarbourCatalog.Load).ToList()), path);
 
     private static void Cell(PictureCanvas canvas, HarbourData h, float size)
     {

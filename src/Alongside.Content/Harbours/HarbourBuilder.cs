@@ -6,13 +6,14 @@ using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.CameraScenery;
+using Alongside.Game.Harbour;
 
 namespace Alongside.Content.Harbours;
 
 /// <summary>
 /// Builds a campaign harbour from its data: the solid pieces with their pictures and fittings,
 /// the two berths, the departure areas, the navigation marks and the wind sock, all under one
-/// object "Harbour" that also prepares the voyage (<see cref="HarbourSetup"/>).
+/// object "Harbour" whose <see cref="HarbourSetup"/> dresses it for the voyage.
 /// </summary>
 public static class HarbourBuilder
 {
@@ -30,11 +31,11 @@ public static class HarbourBuilder
     private const float MarkScale = 2f, WindSockScale = 2f;
     private static readonly Color ExitColour = new(1f, 0.78f, 0.2f, 0.9f);
 
-    public static GameObject Build(GameWorld world, HarbourData data, int sceneIndex)
+    public static GameObject Build(GameWorld world, HarbourData data)
     {
         var art = GameArt.Shared;
         var root = new GameObject(world, "Harbour");
-        root.AddComponent<HarbourSetup>().sceneIndex = sceneIndex;
+        root.AddComponent<HarbourSetup>();
         foreach (var piece in data.Pieces) Piece(world, root.Transform, piece, art);
         // Later shores lie over earlier ones where they overlap.
         for (int i = 0; i < data.Shores.Count; i++) ShoreBuilder.Build(world, root.Transform, data, i, ShoreDepth - i * ShoreDepthStep, art);

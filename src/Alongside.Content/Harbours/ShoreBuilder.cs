@@ -4,6 +4,7 @@ using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Harbour;
 
 namespace Alongside.Content.Harbours;
 
@@ -16,7 +17,7 @@ namespace Alongside.Content.Harbours;
 /// </summary>
 public static class ShoreBuilder
 {
-    public const string GroundName = "Ground", ShorelineName = "Shoreline", SurfName = "Surf";
+    public const string GroundName = "Ground", ShorelineName = "Shoreline";
     /// <summary>Aether's largest polygon; the engine would split a bigger piece in fans.</summary>
     private const int MaxCorners = 8;
     private const float LineDepthStep = 0.5f, EdgeWidth = 5f;
@@ -68,7 +69,7 @@ public static class ShoreBuilder
             if (Shorelines.TryGetValue(shore.Look, out var line))
             {
                 Line(world, g.Transform, ShorelineName, run, BandWidth, line.Band);
-                Line(world, g.Transform, SurfName, Offset(run, (BandWidth + SurfWidth) / 2), SurfWidth, line.Surf);
+                Line(world, g.Transform, HarbourSetup.SurfName, Offset(run, (BandWidth + SurfWidth) / 2), SurfWidth, line.Surf);
             }
             else
                 for (int i = 0; i + 1 < run.Count; i++) QuayEdge(world, g.Transform, origin, run[i], run[i + 1], art);
@@ -193,7 +194,7 @@ public static class ShoreBuilder
     private static void Line(GameWorld world, Transform shore, string name, List<Vector2> points, float width, Color colour)
     {
         var g = new GameObject(world, name, shore);
-        g.Transform.LocalPosition = new Vector3(0, 0, name == SurfName ? -2 * LineDepthStep : -LineDepthStep);
+        g.Transform.LocalPosition = new Vector3(0, 0, name == HarbourSetup.SurfName ? -2 * LineDepthStep : -LineDepthStep);
         var line = g.AddComponent<LineRenderer>();
         line.Points = [.. points.Select(p => new Vector3(p, 0))];
         line.Width = width;

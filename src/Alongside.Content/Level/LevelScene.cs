@@ -13,7 +13,7 @@ namespace Alongside.Content.Level;
 
 /// <summary>
 /// Assembles a level scene around a harbour, in the order the objects must wake: the game state,
-/// the harbour (which prepares the voyage), the sea and the light, the ship with its engine model,
+/// the harbour, the sea and the light, the ship with its engine model,
 /// the bridge panel, then the camera and the pan surface that work on all of them.
 /// </summary>
 public static class LevelScene
@@ -25,11 +25,11 @@ public static class LevelScene
     public const float SeaSize = 32768f;
     private static readonly Color SeaColour = Color.FromHex("#154A69");
 
-    public static void Build(GameWorld world, int sceneIndex, HarbourData harbour)
+    public static void Build(GameWorld world, HarbourData harbour)
     {
         // One survives from an earlier scene after the first level: this copy then removes itself.
         new GameObject(world, "GameManager").AddComponent<GameManager>();
-        HarbourBuilder.Build(world, harbour, sceneIndex);
+        HarbourBuilder.Build(world, harbour);
         Sea(world);
         new GameObject(world, "Directional light").AddComponent<Light>().Intensity = 0.8f;
         ShipTemplate.Build(world, new Vector3(harbour.ShipStart.Position, ShipDepth), harbour.ShipStart.Angle);

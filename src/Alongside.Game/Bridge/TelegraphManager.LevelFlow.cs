@@ -5,6 +5,7 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Bridge;
 
@@ -29,7 +30,7 @@ public sealed partial class TelegraphManager
     public Text? timeText;
     public AudioSource? ryndaSound;
 
-    public const int SceneMainMenu = 1, SceneSandboxEditor = 46, LastLevelIndex = 59;
+    public const int LastLevelIndex = 59;
 
     /// <summary>Announces the level and any handicap for three seconds.</summary>
     public IEnumerator LevelStart()
@@ -155,6 +156,6 @@ public sealed partial class TelegraphManager
     {
         Time.TimeScale = 1;
         AudioListener.Pause = false;
-        World.Scenes.Load(Game.sandBox ? SceneSandboxEditor : SceneMainMenu);
+        World.Scenes.Load(Game.sandBox ? SceneTable.SandboxEditor : SceneTable.MainMenu);
     }
 }

@@ -49,10 +49,10 @@ public sealed class ButtonManager : Component
         switch (game.difficulty)
         {
             case 0:
-                SceneManager.LoadScene(game.sceneIndexEasy[levelIndex] + SceneNames.CampaignSceneOffset);
+                SceneManager.LoadScene(game.SceneOfLevel(levelIndex));
                 break;
             case 1:
-                SceneManager.LoadScene(SceneNames.GeneratedLevel);
+                SceneManager.LoadScene(SceneTable.GeneratedLevelName);
                 break;
             case 2:
                 SceneManager.LoadScene(SceneManager.SceneCount - 1);

@@ -80,7 +80,7 @@ public sealed class GameOverManager : Component
         switch (game.difficulty)
         {
             case 0:
-                SceneManager.LoadScene(game.sceneIndexEasy[game.campLevelIndex] + SceneNames.CampaignSceneOffset);
+                SceneManager.LoadScene(game.SceneOfLevel(game.campLevelIndex));
                 break;
             case 1 or 2:
                 SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
@@ -91,7 +91,7 @@ public sealed class GameOverManager : Component
     public void MainMenu()
     {
         Time.TimeScale = 1;
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        SceneManager.LoadScene(SceneTable.MainMenuName);
     }
 
     public void ExitGame() => World.Services.Quit();

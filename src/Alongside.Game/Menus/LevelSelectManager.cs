@@ -24,5 +24,5 @@ public sealed class LevelSelectManager : Component
     }
 
     /// <summary>Back through the start-up scene, which passes on to the main menu.</summary>
-    public void Exit() => SceneManager.LoadScene(SceneNames.Startup);
+    public void Exit() => SceneManager.LoadScene(SceneTable.StartupName);
 }

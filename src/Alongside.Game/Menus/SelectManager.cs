@@ -87,23 +87,23 @@ public sealed class SelectManager : Component
     public void Arrive()
     {
         Game.arrive = true;
-        SceneManager.LoadScene(SceneNames.VoyageOptions);
+        SceneManager.LoadScene(SceneTable.VoyageOptionsName);
     }
 
     /// <summary>The mode flags stay as the menu reset them: a departure.</summary>
-    public void Departure() => SceneManager.LoadScene(SceneNames.VoyageOptions);
+    public void Departure() => SceneManager.LoadScene(SceneTable.VoyageOptionsName);
 
     public void PortToPort()
     {
         Game.portToPort = true;
-        SceneManager.LoadScene(SceneNames.VoyageOptions);
+        SceneManager.LoadScene(SceneTable.VoyageOptionsName);
     }
 
     public void Endless()
     {
         Game.arrive = true;
         Game.isRiver = true;
-        SceneManager.LoadScene(SceneNames.VoyageOptions);
+        SceneManager.LoadScene(SceneTable.VoyageOptionsName);
     }
 
     public void Sandbox()
@@ -112,7 +112,7 @@ public sealed class SelectManager : Component
         game.sandBox = true;
         game.arrive = true;
         game.difficulty = 0;
-        SceneManager.LoadScene(SceneNames.SandboxEditor);
+        SceneManager.LoadScene(SceneTable.SandboxEditorName);
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public sealed class SelectManager : Component
         var game = Game;
         game.difficulty = i;
         game.propellerNumber = Math.Clamp(game.propellerNumber, 1, ShipClassInfo.Count);
-        SceneManager.LoadScene(SceneNames.LevelSelect);
+        SceneManager.LoadScene(SceneTable.LevelSelectName);
     }
 
     public void VolumeSet()

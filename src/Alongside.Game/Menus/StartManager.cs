@@ -127,9 +127,9 @@ public sealed class StartManager : Component
         if (game.isRiver)
         {
             game.RiverSet();
-            SceneManager.LoadScene(SceneNames.River);
+            SceneManager.LoadScene(SceneTable.RiverName);
         }
-        else SceneManager.LoadScene(SceneNames.LevelSelect);
+        else SceneManager.LoadScene(SceneTable.LevelSelectName);
     }
 
     public void InfoOn()
@@ -144,7 +144,7 @@ public sealed class StartManager : Component
         settings?.SetActive(true);
     }
 
-    public void CloseButton() => SceneManager.LoadScene(SceneNames.MainMenu);
+    public void CloseButton() => SceneManager.LoadScene(SceneTable.MainMenuName);
 
     private static void Show(GameObject?[] pictures, int index, bool shown)
     {

@@ -1,5 +1,6 @@
 using Alongside.Engine;
 using Alongside.Engine.UI;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Menus;
 
@@ -22,7 +23,7 @@ public sealed class StartupManager : Component
         // Without a store nothing is kept, so there is nothing to tell.
         if (store == null || store.HasKey(NoticeKey))
         {
-            SceneManager.LoadScene(SceneNames.MainMenu);
+            SceneManager.LoadScene(SceneTable.MainMenuName);
             return;
         }
         if (dataFolderText != null) dataFolderText.Value = Path.GetDirectoryName(Path.GetFullPath(store.FilePath)) ?? store.FilePath;
@@ -32,6 +33,6 @@ public sealed class StartupManager : Component
     public void Continue()
     {
         World.Store?.SetInt(NoticeKey, 1);
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        SceneManager.LoadScene(SceneTable.MainMenuName);
     }
 }

@@ -18,7 +18,7 @@ internal static class CampaignTables
         0, 0, 1, 1, 1, 1, 1, 1, 1, 1,
     ];
 
-    /// <summary>Entry L plus 3 is the scene index of level L.</summary>
+    /// <summary>Entry L is the harbour of level L, 1 to 40; <see cref="SceneTable.CampaignOffset"/> makes it a scene index.</summary>
     public static int[] SceneIndexEasy() =>
         Levels(level => (level < FirstRepeatedLevel ? level : level - RepeatOffset) + 1);
 

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Alongside.Engine;
 using Alongside.Engine.Persistence;
-using Alongside.Game.Menus;
 
 namespace Alongside.Game.State;
 
@@ -87,13 +86,14 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// A game started straight in a harbour (a developer's or a script's start) plays the first
-    /// campaign level of that harbour as an arrival by day in class 1, set up as level select
-    /// would set it up.
+    /// The one place of the direct-start rule: a game started straight in a harbour (a
+    /// developer's or a script's start) plays the first campaign level of that harbour by day in
+    /// class 1, as an arrival, with the level's thrusters and tugs, as level select would set it up.
+    /// Level scenes only read the state, so whatever a menu chose before them stands.
     /// </summary>
     private void StartedInCampaignScene(int scene)
     {
-        int level = Array.IndexOf(sceneIndexEasy, scene - SceneNames.CampaignSceneOffset);
+        int level = Array.IndexOf(sceneIndexEasy, scene - SceneTable.CampaignOffset);
         if (level < 0) return;
         campLevelIndex = level;
         propellerNumber = 1;
@@ -101,6 +101,9 @@ public sealed class GameManager : Component
         arrive = true;
         CampSet();
     }
+
+    /// <summary>The scene of campaign level L.</summary>
+    public int SceneOfLevel(int level) => sceneIndexEasy[level] + SceneTable.CampaignOffset;
 
     protected override void OnDestroy()
     {

@@ -53,7 +53,7 @@ public sealed class Level1Scenarios
                 Assert.Equal((0, 2), (panel.isCollision, panel.levelScore));
                 Assert.StartsWith(TwoStarsFirst, game.World.Store!.GetString(GameManager.DayKey));
             }
-            using var again = new HeadlessGame(new SceneMap(), dataDir: dataDir, scene: SceneMap.FirstCampaign);
+            using var again = new HeadlessGame(new SceneMap(), dataDir: dataDir, scene: SceneTable.FirstCampaign);
             Assert.Equal(2, GameManager.Instance.save.results[0]);
         }
         finally

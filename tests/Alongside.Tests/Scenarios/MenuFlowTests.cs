@@ -27,7 +27,7 @@ public sealed class MenuFlowTests
             click Level 1
             frames 5
             """);
-        Assert.Equal(SceneMap.FirstCampaign, game.World.Scenes.ActiveIndex);
+        Assert.Equal(SceneTable.FirstCampaign, game.World.Scenes.ActiveIndex);
         Assert.Equal((1, true, true, 0), (game.State().propellerNumber, game.State().arrive, game.State().isDay, game.State().campLevelIndex));
 
         // Completed at once with the developer key; the stars grow, then the menu appears.
@@ -41,7 +41,7 @@ public sealed class MenuFlowTests
             click LevelSel
             frames 2
             """);
-        Assert.Equal(SceneMap.LevelSelect, game.World.Scenes.ActiveIndex);
+        Assert.Equal(SceneTable.LevelSelect, game.World.Scenes.ActiveIndex);
         var level1 = game.Get<ButtonManager>("Level 1");
         Assert.Same(level1.image[2], level1.GetComponent<Image>()!.Picture);
         Assert.Equal("2 / 120", game.Get<Text>("Stars/Count").Value);
@@ -54,10 +54,10 @@ public sealed class MenuFlowTests
     /// <summary>Each scene's way out: the start-up notice, a voyage, the back buttons, the level's leave button.</summary>
     private static string WayOut(int scene) => scene switch
     {
-        SceneMap.Startup => "Continue",
-        SceneMap.MainMenu => "Arrive",
-        SceneMap.VoyageOptions => "CloseButton",
-        SceneMap.LevelSelect => "Exit",
+        SceneTable.Startup => "Continue",
+        SceneTable.MainMenu => "Arrive",
+        SceneTable.VoyageOptions => "CloseButton",
+        SceneTable.LevelSelect => "Exit",
         _ => "MainMenu",
     };
 
@@ -75,27 +75,32 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_scene_map_names_the_scenes_the_menus_load()
+    public void The_scene_map_names_every_scene_once_and_the_names_the_menus_load_lead_to_their_scenes()
     {
         var map = new SceneMap();
+        var names = Enumerable.Range(0, map.Count).Select(map.NameOf).ToList();
         Assert.Equal(48, map.Count);
+        Assert.Equal(map.Count, names.Distinct().Count());
+        // Level select takes the last scene for the sandbox level.
+        Assert.Equal(SceneTable.SandboxPlay, map.Count - 1);
         Assert.Equal(
-            [SceneNames.Startup, SceneNames.MainMenu, SceneNames.VoyageOptions, SceneNames.LevelSelect],
-            Enumerable.Range(0, 4).Select(map.NameOf));
-        Assert.Equal(
-            [SceneNames.GeneratedLevel, SceneNames.River, SceneNames.SandboxEditor, "SceneSandboxPlay"],
-            Enumerable.Range(44, 4).Select(map.NameOf));
-        Assert.Equal(48, Enumerable.Range(0, 48).Select(map.NameOf).Distinct().Count());
+            [SceneTable.Startup, SceneTable.MainMenu, SceneTable.VoyageOptions, SceneTable.LevelSelect,
+             SceneTable.GeneratedLevel, SceneTable.River, SceneTable.SandboxEditor, SceneTable.SandboxPlay],
+            new[]
+            {
+                SceneTable.StartupName, SceneTable.MainMenuName, SceneTable.VoyageOptionsName, SceneTable.LevelSelectName,
+                SceneTable.GeneratedLevelName, SceneTable.RiverName, SceneTable.SandboxEditorName, SceneTable.SandboxPlayName,
+            }.Select(name => names.IndexOf(name)));
     }
 
     [Fact]
     public void Scenes_not_built_yet_say_so_and_lead_back()
     {
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneMap.GeneratedLevel);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.GeneratedLevel);
         game.Frames(2);
         Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
         Assert.Equal("GENERATED HARBOURS", game.Get<Text>("Plate/Title").Value);
         game.Run("key escape\nframes 1");
-        Assert.Equal(SceneMap.MainMenu, game.World.Scenes.ActiveIndex);
+        Assert.Equal(SceneTable.MainMenu, game.World.Scenes.ActiveIndex);
     }
 }

@@ -29,7 +29,7 @@ public sealed class HarbourCheckTests
     public void FreeWaterJoinsEveryVoyagesStartToItsEndAndTheTugsWaitInIt(int scene)
     {
         var harbour = HarbourCatalog.Load(scene);
-        using var game = HarbourOnly(scene, harbour);
+        using var game = HarbourOnly(harbour);
         var physics = game.World.Physics;
         var water = new FreeWater(physics, harbour, HalfBeam);
         var berth = Berth(harbour.TargetGate);
@@ -103,7 +103,7 @@ public sealed class HarbourCheckTests
             state.difficulty = 0;
             state.propellerNumber = 1 + level % 10;
             state.CampSet();
-            int scene = state.sceneIndexEasy[level] + 3;
+            int scene = state.SceneOfLevel(level);
             game.World.Scenes.Load(scene);
             game.Frames(30);
             Assert.Equal(scene, game.World.Scenes.ActiveIndex);
@@ -136,9 +136,9 @@ public sealed class HarbourCheckTests
         return gate.Position + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * HalfBeam;
     }
 
-    private static HeadlessGame HarbourOnly(int scene, HarbourData harbour) => new(new TestScenes().Add("harbour", world =>
+    private static HeadlessGame HarbourOnly(HarbourData harbour) => new(new TestScenes().Add("harbour", world =>
     {
         new GameObject(world, "GameManager").AddComponent<GameManager>();
-        HarbourBuilder.Build(world, harbour, scene);
+        HarbourBuilder.Build(world, harbour);
     }), scene: 0);
 }

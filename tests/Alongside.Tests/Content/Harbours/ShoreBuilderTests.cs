@@ -4,6 +4,7 @@ using Alongside.Content.Harbours;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Harbour;
 
 namespace Alongside.Tests.Content.Harbours;
 
@@ -141,7 +142,7 @@ public sealed class ShoreBuilderTests
         }
         var line = Assert.Single(square.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Name == shoreline);
         Assert.Equal(["20,0", "200,0", "200,180"], line.Points.Select(p => $"{MathF.Round(p.X, 3)},{MathF.Round(p.Y, 3)}"));
-        var surf = Assert.Single(square.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Name == ShoreBuilder.SurfName);
+        var surf = Assert.Single(square.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Name == HarbourSetup.SurfName);
         Assert.All(surf.Points, p => Assert.True(p.Y < 0 || p.X > 200, $"the surf at {p} lies on the land"));
     }
 

@@ -17,7 +17,7 @@ public sealed class CampaignLevel : IDisposable
 {
     public CampaignLevel(int level, int propellerNumber, Voyage voyage, bool isDay = true)
     {
-        Game = new HeadlessGame(new SceneMap(), scene: SceneMap.LevelSelect);
+        Game = new HeadlessGame(new SceneMap(), scene: SceneTable.LevelSelect);
         // The game state fills its campaign tables before its first frame.
         Game.Frames(1);
         var state = GameManager.Instance;
@@ -30,7 +30,7 @@ public sealed class CampaignLevel : IDisposable
         state.sandBox = false;
         state.isDay = isDay;
         state.CampSet();
-        Scene = state.sceneIndexEasy[level - 1] + 3;
+        Scene = state.SceneOfLevel(level - 1);
         World.Scenes.Load(Scene);
         // The load ends the first frame; what removes itself at creation is gone at the end of the next.
         Game.Frames(2);

@@ -17,7 +17,7 @@ namespace Alongside.Tests.Game.Bridge;
 /// </summary>
 internal sealed class BridgeLevel : IDisposable
 {
-    public const int Scene = 4;
+    public const int Scene = SceneTable.FirstCampaign;
 
     public BridgeLevel(Action<GameManager>? voyage = null, bool dev = false, int seed = 1)
     {

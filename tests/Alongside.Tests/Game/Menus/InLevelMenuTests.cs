@@ -12,7 +12,7 @@ public sealed class InLevelMenuTests
 {
     private static HeadlessGame Level(bool dev = false)
     {
-        var game = new HeadlessGame(new LevelsWithMenus(), dev: dev, scene: SceneMap.FirstCampaign);
+        var game = new HeadlessGame(new LevelsWithMenus(), dev: dev, scene: SceneTable.FirstCampaign);
         game.Frames(5);
         return game;
     }
@@ -56,8 +56,8 @@ public sealed class InLevelMenuTests
     }
 
     [Theory]
-    [InlineData("NewGame", SceneMap.FirstCampaign)]
-    [InlineData("MainMenu", SceneMap.MainMenu)]
+    [InlineData("NewGame", SceneTable.FirstCampaign)]
+    [InlineData("MainMenu", SceneTable.MainMenu)]
     public void Leaving_from_the_pause_menu_sets_the_time_scale_to_one(string button, int scene)
     {
         using var game = Level();
@@ -114,7 +114,7 @@ public sealed class InLevelMenuTests
 
         game.Run("click NextLevel\nframes 2");
         var state = game.State();
-        Assert.Equal(SceneMap.FirstCampaign + 1, game.Scene());
+        Assert.Equal(SceneTable.FirstCampaign + 1, game.Scene());
         Assert.Equal((1, 1), (state.campLevelIndex, state.levelDiff));
         Assert.Equal(1, TimeScale(game));
     }
@@ -124,7 +124,7 @@ public sealed class InLevelMenuTests
     {
         using var game = Level(dev: true);
         game.Run("key a\nseconds 6\nclick Complete Menu/NewGame\nframes 2");
-        Assert.Equal((SceneMap.FirstCampaign, 0, 1f), (game.Scene(), game.State().campLevelIndex, TimeScale(game)));
+        Assert.Equal((SceneTable.FirstCampaign, 0, 1f), (game.Scene(), game.State().campLevelIndex, TimeScale(game)));
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public sealed class InLevelMenuTests
     {
         // The generated harbour is not built yet: a scene with only the game state and the menus stands in.
         var scenes = new TestScenes()
-            .Add("SceneMainMenu", _ => { })
-            .Add("SceneGeneratedLevel", w =>
+            .Add(SceneTable.MainMenuName, _ => { })
+            .Add(SceneTable.GeneratedLevelName, w =>
             {
                 new GameObject(w, "GameManager").AddComponent<GameManager>();
                 LevelMenus.Build(w);
@@ -158,7 +158,7 @@ public sealed class InLevelMenuTests
         game.State().campLevelIndex = 59;
         game.Get<GameOverManager>("GameOverManager").NextLevel();
         game.Frames(2);
-        Assert.Equal((SceneMap.FirstCampaign, 59), (game.Scene(), game.State().campLevelIndex));
+        Assert.Equal((SceneTable.FirstCampaign, 59), (game.Scene(), game.State().campLevelIndex));
     }
 
     [Fact]
@@ -167,6 +167,6 @@ public sealed class InLevelMenuTests
         using var game = Level();
         game.State().sandBox = true;
         game.Run("click MainMenu\nframes 2");
-        Assert.Equal(SceneMap.SandboxEditor, game.Scene());
+        Assert.Equal(SceneTable.SandboxEditor, game.Scene());
     }
 }

@@ -11,9 +11,9 @@ public sealed class LevelSelectTests
     /// <summary>Level select opened for a voyage set in the game state, as the menus leave it.</summary>
     private static HeadlessGame LevelSelect(Action<GameManager> voyage)
     {
-        var game = new HeadlessGame(new SceneMap(), scene: SceneMap.VoyageOptions);
+        var game = new HeadlessGame(new SceneMap(), scene: SceneTable.VoyageOptions);
         voyage(game.State());
-        game.World.Scenes.Load(SceneMap.LevelSelect);
+        game.World.Scenes.Load(SceneTable.LevelSelect);
         game.Frames(2);
         return game;
     }
@@ -82,8 +82,8 @@ public sealed class LevelSelectTests
     [InlineData(0, 1, 4, 0)]
     [InlineData(0, 40, 43, 0)]
     [InlineData(0, 41, 24, 1)]
-    [InlineData(1, 7, SceneMap.GeneratedLevel, -1)]
-    [InlineData(2, 3, SceneMap.SandboxPlay, -1)]
+    [InlineData(1, 7, SceneTable.GeneratedLevel, -1)]
+    [InlineData(2, 3, SceneTable.SandboxPlay, -1)]
     public void A_level_button_prepares_its_level_and_loads_the_scene_of_its_family(int difficulty, int button, int scene, int weather)
     {
         using var game = LevelSelect(s => (s.propellerNumber, s.difficulty, s.arrive) = (1, difficulty, true));
@@ -101,13 +101,13 @@ public sealed class LevelSelectTests
         using var game = LevelSelect(s => s.propellerNumber = 1);
         game.World.Store!.SetInt(StartupManager.NoticeKey, 1);
         game.Run("click Exit");
-        Assert.Equal(SceneMap.Startup, game.Scene());
+        Assert.Equal(SceneTable.Startup, game.Scene());
         game.Frames(1);
-        Assert.Equal(SceneMap.MainMenu, game.Scene());
+        Assert.Equal(SceneTable.MainMenu, game.Scene());
 
-        game.World.Scenes.Load(SceneMap.LevelSelect);
+        game.World.Scenes.Load(SceneTable.LevelSelect);
         game.Run("frames 2\nkey escape\nframes 2");
-        Assert.Equal(SceneMap.MainMenu, game.Scene());
+        Assert.Equal(SceneTable.MainMenu, game.Scene());
     }
 
     [Fact]

@@ -3,21 +3,22 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Hosting;
 using Alongside.Engine.UI;
 using Alongside.Game.Menus;
+using Alongside.Game.State;
 using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Menus;
 
 public sealed class MainMenuTests
 {
-    private static HeadlessGame MainMenu() => new(new SceneMap(), scene: SceneMap.MainMenu);
+    private static HeadlessGame MainMenu() => new(new SceneMap(), scene: SceneTable.MainMenu);
 
     [Theory]
     //              button        arrive portToPort isRiver sandBox  scene
-    [InlineData("Arrive", true, false, false, false, SceneMap.VoyageOptions)]
-    [InlineData("Departure", false, false, false, false, SceneMap.VoyageOptions)]
-    [InlineData("PortToPort", false, true, false, false, SceneMap.VoyageOptions)]
-    [InlineData("Endless", true, false, true, false, SceneMap.VoyageOptions)]
-    [InlineData("Sandbox", true, false, false, true, SceneMap.SandboxEditor)]
+    [InlineData("Arrive", true, false, false, false, SceneTable.VoyageOptions)]
+    [InlineData("Departure", false, false, false, false, SceneTable.VoyageOptions)]
+    [InlineData("PortToPort", false, true, false, false, SceneTable.VoyageOptions)]
+    [InlineData("Endless", true, false, true, false, SceneTable.VoyageOptions)]
+    [InlineData("Sandbox", true, false, false, true, SceneTable.SandboxEditor)]
     public void Each_mode_button_sets_its_flags_and_the_menu_clears_them_again(
         string button, bool arrive, bool portToPort, bool isRiver, bool sandBox, int scene)
     {
@@ -31,8 +32,8 @@ public sealed class MainMenuTests
         Assert.Equal(button == "Sandbox" ? 0 : 1, state.difficulty);
 
         state.campLevelIndex = 17;
-        game.Run($"click {(scene == SceneMap.VoyageOptions ? "CloseButton" : "MainMenu")}\nframes 2");
-        Assert.Equal(SceneMap.MainMenu, game.Scene());
+        game.Run($"click {(scene == SceneTable.VoyageOptions ? "CloseButton" : "MainMenu")}\nframes 2");
+        Assert.Equal(SceneTable.MainMenu, game.Scene());
         Assert.Equal((false, false, false, false), (state.arrive, state.portToPort, state.isRiver, state.sandBox));
         Assert.Equal(0, state.campLevelIndex);
     }
@@ -65,7 +66,7 @@ public sealed class MainMenuTests
         var dir = HeadlessGame.NewDataDir();
         try
         {
-            using (var first = new HeadlessGame(new SceneMap(), dataDir: dir, scene: SceneMap.VoyageOptions))
+            using (var first = new HeadlessGame(new SceneMap(), dataDir: dir, scene: SceneTable.VoyageOptions))
             {
                 first.World.Audio.Volume = 0.6f;
                 first.Run("click CloseButton\nframes 2");
@@ -77,7 +78,7 @@ public sealed class MainMenuTests
                 Assert.Equal(0.25f, first.World.Audio.Volume, 3);
                 Assert.Equal(0.25f, first.World.Store!.GetFloat(SelectManager.VolumeKey), 3);
             }
-            using var second = new HeadlessGame(new SceneMap(), dataDir: dir, scene: SceneMap.MainMenu);
+            using var second = new HeadlessGame(new SceneMap(), dataDir: dir, scene: SceneTable.MainMenu);
             second.Frames(2);
             Assert.Equal(0.25f, second.Get<Slider>("VolumeSlider").Value, 3);
             Assert.Equal(0.25f, second.World.Audio.Volume, 3);
@@ -109,7 +110,7 @@ public sealed class MainMenuTests
     [InlineData("javascript:alert(1)", false)]
     public void The_privacy_button_shows_and_opens_only_web_addresses(string address, bool shown)
     {
-        using var game = new HeadlessGame(new TestScenes().Add("SceneMainMenu", w => MainMenuScene.Build(w, address)));
+        using var game = new HeadlessGame(new TestScenes().Add(SceneTable.MainMenuName, w => MainMenuScene.Build(w, address)));
         game.Frames(2);
         var button = game.World.AllObjects().Single(g => g.Name == "PrivacyPolicy");
         Assert.Equal(shown, button.ActiveSelf);
@@ -137,7 +138,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Unreadable_results_are_told_once_and_Esc_closes_the_notice()
     {
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneMap.VoyageOptions);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.VoyageOptions);
         game.State().loadWarning = "The saved day results could not be read.";
         game.Run("click CloseButton\nframes 2");
         Assert.True(game.Find("Notice").ActiveSelf);
@@ -146,7 +147,7 @@ public sealed class MainMenuTests
 
         game.Run("key escape");
         Assert.Null(game.World.Find("Notice"));
-        Assert.Equal(SceneMap.MainMenu, game.Scene());
+        Assert.Equal(SceneTable.MainMenu, game.Scene());
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public sealed class MainMenuTests
         using var game = MainMenu();
         Assert.Equal(0, game.State().propellerNumber);
         game.Run("click SelectDifficulty 0\nframes 2");
-        Assert.Equal(SceneMap.LevelSelect, game.Scene());
+        Assert.Equal(SceneTable.LevelSelect, game.Scene());
         Assert.Equal((0, 1, false), (game.State().difficulty, game.State().propellerNumber, game.State().arrive));
     }
 

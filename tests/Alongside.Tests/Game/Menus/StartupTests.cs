@@ -1,6 +1,7 @@
 using Alongside.Content.Scenes;
 using Alongside.Engine.UI;
 using Alongside.Game.Menus;
+using Alongside.Game.State;
 using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Menus;
@@ -16,14 +17,14 @@ public sealed class StartupTests
             using (var first = new HeadlessGame(new SceneMap(), dataDir: dir))
             {
                 first.Frames(3);
-                Assert.Equal(SceneMap.Startup, first.Scene());
+                Assert.Equal(SceneTable.Startup, first.Scene());
                 Assert.Equal(Path.GetFullPath(dir), first.Get<Text>("Notice/Plate/Data Folder").Value);
                 first.Run("click Continue\nframes 1");
-                Assert.Equal(SceneMap.MainMenu, first.Scene());
+                Assert.Equal(SceneTable.MainMenu, first.Scene());
             }
             using var later = new HeadlessGame(new SceneMap(), dataDir: dir);
             later.Frames(1);
-            Assert.Equal(SceneMap.MainMenu, later.Scene());
+            Assert.Equal(SceneTable.MainMenu, later.Scene());
             Assert.Null(later.World.Find("Notice"));
         }
         finally { Directory.Delete(dir, true); }

@@ -11,7 +11,7 @@ public sealed class VoyageOptionsTests
     /// <summary>The options screen reached from the main menu by a mode button.</summary>
     private static HeadlessGame Options(string mode = "Arrive", Action<GameManager>? before = null)
     {
-        var game = new HeadlessGame(new SceneMap(), scene: SceneMap.MainMenu);
+        var game = new HeadlessGame(new SceneMap(), scene: SceneTable.MainMenu);
         before?.Invoke(game.State());
         game.Run($"click {mode}\nframes 2");
         return game;
@@ -140,9 +140,9 @@ public sealed class VoyageOptionsTests
     }
 
     [Theory]
-    [InlineData("Arrive", SceneMap.LevelSelect)]
-    [InlineData("Departure", SceneMap.LevelSelect)]
-    [InlineData("Endless", SceneMap.River)]
+    [InlineData("Arrive", SceneTable.LevelSelect)]
+    [InlineData("Departure", SceneTable.LevelSelect)]
+    [InlineData("Endless", SceneTable.River)]
     public void Play_leads_to_level_select_or_straight_up_the_river(string mode, int scene)
     {
         using var game = Options(mode, s =>
@@ -154,7 +154,7 @@ public sealed class VoyageOptionsTests
         game.Run("click LevelSel\nframes 2");
         Assert.Equal(scene, game.Scene());
         var state = game.State();
-        if (scene == SceneMap.River)
+        if (scene == SceneTable.River)
             // The river's own equipment: calm, no tugs, both thrusters for the tanker.
             Assert.Equal((0, 0, true, true), (state.weather, state.tugNumber, state.thruster, state.sternThruster));
         else
@@ -171,10 +171,10 @@ public sealed class VoyageOptionsTests
         game.Run("key escape");
         Assert.False(Shown(game, "InfoPanel"));
         Assert.True(Shown(game, "Settings"));
-        Assert.Equal(SceneMap.VoyageOptions, game.Scene());
+        Assert.Equal(SceneTable.VoyageOptions, game.Scene());
 
         game.Run("key escape\nframes 1");
-        Assert.Equal(SceneMap.MainMenu, game.Scene());
+        Assert.Equal(SceneTable.MainMenu, game.Scene());
     }
 
     [Fact]

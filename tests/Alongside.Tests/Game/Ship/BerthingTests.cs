@@ -6,6 +6,7 @@ using Alongside.Engine.Physics;
 using Alongside.Content.Scenes;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Ship;
@@ -66,7 +67,7 @@ public class BerthingTests
     public void An_obstacle_touched_by_several_of_the_hulls_colliders_at_once_is_one_collision()
     {
         // The first harbour's long quay has its face on y = 0; the bow's capsule end and bow circle meet it together.
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneMap.FirstCampaign);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.FirstCampaign);
         var ship = game.Get<ShipMoving>("Ship");
         var panel = game.Get<TelegraphManager>("Telegraph Manager");
         game.Frames(200);

@@ -19,8 +19,8 @@ public class SingleInstanceTests
         GameManager? newcomer = null;
         bool? newcomerGoneAtNextAwake = null;
         var scenes = new TestScenes()
-            .Add("SceneStartup", world => new GameObject(world, "GameManager").AddComponent<GameManager>())
-            .Add("SceneMainMenu", world =>
+            .Add(SceneTable.StartupName, world => new GameObject(world, "GameManager").AddComponent<GameManager>())
+            .Add(SceneTable.MainMenuName, world =>
             {
                 newcomer = new GameObject(world, "GameManager").AddComponent<GameManager>();
                 new GameObject(world, "Probe").AddComponent<AwakeProbe>().OnAwake = () => newcomerGoneAtNextAwake = newcomer.IsDestroyed;
