@@ -9,27 +9,28 @@ public static class Program
     public static int Main(string[] args)
     {
         HostOptions options;
-        try { options = HostOptions.Parse(args); }
+        var desktop = new DesktopOptions();
+        try { options = HostOptions.Parse(args, desktop.Take); }
         catch (ArgumentException e)
         {
             return Fail(e.Message);
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(HostOptions.Usage(DesktopOptions.Usage));
             return 0;
         }
-        if (options.Atlas != null)
+        if (desktop.Atlas != null)
         {
             // The atlas is drawn by the content's own rasteriser: it needs no window.
-            Alongside.Content.Harbours.HarbourAtlas.Save(options.Atlas);
+            Alongside.Content.Harbours.HarbourAtlas.Save(desktop.Atlas);
             return 0;
         }
         if (!options.Headless && !RaylibPlatform.DisplayAvailable)
             return Fail("no display to open the window on (run under xvfb-run, or add --headless)");
         try
         {
-            ISceneCatalog scenes = options.Gallery ? GalleryScene.Catalog : new SceneMap();
+            ISceneCatalog scenes = desktop.Gallery ? GalleryScene.Catalog : new SceneMap();
             IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
             // A script is timed in frames, so it plays the same with or without the window.
             IClock clock = options.Headless || options.Script != null ? new FixedClock() : new RealClock();

@@ -75,7 +75,7 @@ public static class HarbourAtlas
     }
 
     private static Color Ground(string look, string tag) =>
-        tag == Alongside.Engine.Tags.FaultCol ? Fault
+        tag == GameTags.FaultCol ? Fault
         : look switch { "quay" => Quay, "bank2" => Sand, "bank3" => Rock, "bank4" => Forest, _ => Land };
 
     private static void Box(PictureCanvas canvas, Vector2 centre, Vector2 size, float angle, Color colour)

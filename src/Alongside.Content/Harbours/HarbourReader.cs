@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Content.Traffic;
 using Alongside.Engine;
+using Alongside.Game.State;
 
 namespace Alongside.Content.Harbours;
 
@@ -42,6 +43,9 @@ namespace Alongside.Content.Harbours;
 /// <summary>Reads harbour data files; a malformed file fails with its name and the line.</summary>
 public static class HarbourReader
 {
+    // The layers a file names are the game's.
+    static HarbourReader() => GameLayers.Register();
+
     private static readonly string[] BoxKeys = ["at", "size", "angle"];
     private static readonly string[] PieceKeys = [.. BoxKeys, "look", "edges", "fenders", "tag", "layer"];
     private static readonly string[] ShoreKeys = ["points", "at", "angle", "look", "tag", "layer"];
@@ -218,13 +222,13 @@ public static class HarbourReader
 
     private static string Tag(HarbourLine line)
     {
-        var tag = line.Word("tag", Tags.ShipCol);
-        return tag is Tags.ShipCol or Tags.FaultCol ? tag : throw line.Fail($"a piece's tag is {Tags.ShipCol} or {Tags.FaultCol}, not \"{tag}\"");
+        var tag = line.Word("tag", GameTags.ShipCol);
+        return tag is GameTags.ShipCol or GameTags.FaultCol ? tag : throw line.Fail($"a piece's tag is {GameTags.ShipCol} or {GameTags.FaultCol}, not \"{tag}\"");
     }
 
     private static int Layer(HarbourLine line)
     {
-        var name = line.Word("layer", "Gate");
+        var name = line.Word("layer", GameLayers.GateName);
         int layer = Layers.NameToLayer(name);
         return layer >= 0 ? layer : throw line.Fail($"unknown layer \"{name}\"");
     }

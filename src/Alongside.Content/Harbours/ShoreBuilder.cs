@@ -18,8 +18,6 @@ namespace Alongside.Content.Harbours;
 public static class ShoreBuilder
 {
     public const string GroundName = "Ground", ShorelineName = "Shoreline";
-    /// <summary>Aether's largest polygon; the engine would split a bigger piece in fans.</summary>
-    private const int MaxCorners = 8;
     private const float LineDepthStep = 0.5f, EdgeWidth = 5f;
     /// <summary>The outline is walked in steps this long, each tested for open water this far outside it.</summary>
     private const float Step = 2f, Probe = 0.75f;
@@ -47,7 +45,7 @@ public static class ShoreBuilder
         var origin = (points.Aggregate(Vector2.Min) + points.Aggregate(Vector2.Max)) / 2;
         var g = new GameObject(world, shore.Name, parent) { Tag = shore.Tag, Layer = shore.Layer };
         g.Transform.SetPositionAndRotation(new Vector3(origin, depth), 0);
-        foreach (var piece in HarbourPolygon.ConvexPieces(points, MaxCorners))
+        foreach (var piece in HarbourPolygon.ConvexPieces(points, PolygonCollider.MaxCorners))
             g.AddComponent<PolygonCollider>().Points = [.. piece.Select(p => p - origin)];
 
         foreach (var patch in GroundPatches(harbour, shore, art))

@@ -6,6 +6,7 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 
 namespace Alongside.Content.Level;
 
@@ -43,7 +44,7 @@ public static class ShipTemplate
     public static GameObject Build(GameWorld world, Vector3 position, float heading)
     {
         var art = GameArt.Shared;
-        var ship = new GameObject(world, "Ship") { Layer = Layers.MainShip };
+        var ship = new GameObject(world, "Ship") { Layer = GameLayers.MainShip };
         ship.Transform.SetPositionAndRotation(position, heading);
         ship.Transform.LocalScale = Scale;
         ship.AddComponent<SpriteRenderer>().Sprite = art.Ship(1);

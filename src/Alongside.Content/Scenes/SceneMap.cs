@@ -9,6 +9,9 @@ namespace Alongside.Content.Scenes;
 /// <summary>The builder of each scene of the game's scene table.</summary>
 public sealed class SceneMap : ISceneCatalog
 {
+    // Every scene may give the game's layers by name, and a dump shows them by name.
+    static SceneMap() => GameLayers.Register();
+
     public int Count => SceneTable.Count;
 
     public string NameOf(int index) => SceneTable.NameOf(index);

@@ -5,6 +5,7 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.State;
 using Alongside.Game.Traffic;
 
 namespace Alongside.Content.Traffic;
@@ -26,7 +27,7 @@ public static class TrafficTemplate
     {
         var art = GameArt.Shared;
         bool sternFirst = behaviour == TrafficBehaviour.Moving;
-        var g = new GameObject(world, name, parent) { Tag = Tags.ShipCol };
+        var g = new GameObject(world, name, parent) { Tag = GameTags.ShipCol };
         g.Transform.SetPositionAndRotation(new Vector3(at, Depth), sternFirst ? heading + 180 : heading);
         var picture = g.AddComponent<SpriteRenderer>();
         picture.Sprite = art.Traffic(kind.Kind, moving: behaviour != TrafficBehaviour.Moored);
@@ -42,7 +43,7 @@ public static class TrafficTemplate
         {
             // Moored, she is part of the harbour: she blocks a tug's call like a quay does.
             body.BodyType = RigidbodyType.Static;
-            g.Layer = Layers.Gate;
+            g.Layer = GameLayers.Gate;
         }
 
         var lights = new GameObject(world, "NavLights", g.Transform);

@@ -1,9 +1,7 @@
 namespace Alongside.Engine;
 
+/// <summary>The engine's one tag; a game's tags are its own strings.</summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
-    public const string ShipCol = "ShipCol";
-    public const string FaultCol = "FaultCol";
-    public const string Tug = "Tug";
 }

@@ -13,14 +13,12 @@ public sealed class HostOptions
     public string? Script;
     public string? Dump;
     public string? Screenshot;
-    public string? Atlas;
-    public bool Gallery;
     public bool Dev;
     public bool Help;
 
-    public const string Usage =
+    private const string Header = "Usage: Alongside [options]\n";
+    private const string Options =
         """
-        Usage: Alongside [options]
           --headless         run without window or sound, 1/60 s per frame
           --data-dir DIR     keep the store in DIR instead of the user's data folder
           --seed N           fix the random numbers
@@ -29,14 +27,20 @@ public sealed class HostOptions
           --script FILE      play the actions of FILE, then stop
           --dump FILE        write the state of the scene as JSON at the end
           --screenshot FILE  save the window's picture as PNG at the end (window only)
-          --gallery          show every picture and sound of the game
-          --atlas FILE       save a picture of every campaign harbour as PNG
           --dev              developer aids (level keys)
-          --help             this text
-        """;
 
-    /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a one-line message.</summary>
-    public static HostOptions Parse(IReadOnlyList<string> args)
+        """;
+    private const string HelpLine = "  --help             this text";
+
+    /// <summary>The usage text, with the lines of the program's own options (each ending in a new line) before --help.</summary>
+    public static string Usage(string programOptions = "") => Header + Options + programOptions + HelpLine;
+
+    /// <summary>
+    /// Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a one-line message.
+    /// An argument the engine does not know goes to <paramref name="program"/> first, with a reader of
+    /// its value; it answers whether the argument was its own.
+    /// </summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, Func<string, Func<string>, bool>? program = null)
     {
         var o = new HostOptions();
         for (int i = 0; i < args.Count; i++)
@@ -65,11 +69,11 @@ public sealed class HostOptions
                 case "--script": o.Script = Value(); break;
                 case "--dump": o.Dump = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
-                case "--atlas": o.Atlas = Value(); break;
-                case "--gallery": o.Gallery = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                default: throw new ArgumentException($"unknown argument '{a}' (see --help)");
+                default:
+                    if (program?.Invoke(a, Value) != true) throw new ArgumentException($"unknown argument '{a}' (see --help)");
+                    break;
             }
         }
         if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the window; leave out --headless");

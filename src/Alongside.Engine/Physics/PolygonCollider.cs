@@ -4,10 +4,17 @@ namespace Alongside.Engine.Physics;
 
 /// <summary>
 /// A convex polygon through <see cref="Points"/> (local frame). Points are reduced to their convex
-/// hull; a hull of more than eight corners is split into pieces. Assign a new array to change them.
+/// hull; a hull of more than <see cref="MaxCorners"/> corners is split into pieces. Assign a new array to change them.
 /// </summary>
 public sealed class PolygonCollider : Collider
 {
+    /// <summary>
+    /// The most corners one physics piece has: Aether's <c>Settings.MaxPolygonVertices</c>, which
+    /// stays at its default because it sizes stack buffers. Content that cuts its own convex pieces
+    /// cuts them this small, so the engine need not split them again.
+    /// </summary>
+    public const int MaxCorners = 8;
+
     private Vector2[] points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
     public Vector2[] Points

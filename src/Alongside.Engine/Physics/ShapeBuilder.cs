@@ -9,13 +9,11 @@ namespace Alongside.Engine.Physics;
 
 /// <summary>
 /// Turns a collider's geometry, already in the body frame, into Aether fixtures. Polygons are
-/// re-hulled and split into pieces of at most <see cref="MaxVertices"/> points, because Aether
+/// re-hulled and split into pieces of at most <see cref="PolygonCollider.MaxCorners"/> points, because Aether
 /// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones.
 /// </summary>
 internal sealed class ShapeBuilder
 {
-    /// <summary>Aether's <c>Settings.MaxPolygonVertices</c>, which stays at its default.</summary>
-    public const int MaxVertices = 8;
     /// <summary>Points closer than this are merged; Aether's welding distance (half its linear slop).</summary>
     private const float Weld = 0.0025f;
     private const float MinArea = 1e-6f;
@@ -31,12 +29,12 @@ internal sealed class ShapeBuilder
         this.parts = parts;
     }
 
-    /// <summary>Adds the convex hull of the points, split into fans when it has more than eight corners.</summary>
+    /// <summary>Adds the convex hull of the points, split into fans when it has more corners than a piece may.</summary>
     public void Convex(ReadOnlySpan<Vector2> points, float density)
     {
         var hull = ConvexHull(points);
         if (hull.Count < 3 || Area(hull) < MinArea) return;
-        if (hull.Count <= MaxVertices)
+        if (hull.Count <= PolygonCollider.MaxCorners)
         {
             AddPolygon(hull, density);
             return;
@@ -44,7 +42,7 @@ internal sealed class ShapeBuilder
         // Fans from corner 0 cover the hull without overlap, so the pieces' masses add up.
         for (int start = 1; start < hull.Count - 1;)
         {
-            int end = Math.Min(start + MaxVertices - 2, hull.Count - 1);
+            int end = Math.Min(start + PolygonCollider.MaxCorners - 2, hull.Count - 1);
             var piece = new List<Vector2>(end - start + 2) { hull[0] };
             for (int i = start; i <= end; i++) piece.Add(hull[i]);
             AddPolygon(piece, density);

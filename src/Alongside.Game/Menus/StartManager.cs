@@ -72,7 +72,11 @@ public sealed class StartManager : Component
         Show(weather, game.weather, true);
     }
 
-    /// <summary>(off, off) → (bow) → (stern) → (both) → (off, off); the three-screw and four-screw liners never have them.</summary>
+    /// <summary>
+    /// (off, off) → (bow) → (stern) → (both) → (off, off); classes 4 and 7 keep both off. Whatever
+    /// is chosen, the level's set-up decides the thrusters anew, and there classes 4, 7, 9 and 10
+    /// never have them.
+    /// </summary>
     public void Thruster()
     {
         var game = Game;

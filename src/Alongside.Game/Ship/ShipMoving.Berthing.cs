@@ -3,6 +3,7 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Ship;
 
@@ -23,8 +24,8 @@ public sealed partial class ShipMoving
         touching[other] = count + 1;
         if (count > 0) return;
 
-        if (other.CompareTag(Tags.ShipCol)) Collided();
-        if (other.CompareTag(Tags.FaultCol))
+        if (other.CompareTag(GameTags.ShipCol)) Collided();
+        if (other.CompareTag(GameTags.FaultCol))
         {
             fix = false;
             PlayCollisionSound();

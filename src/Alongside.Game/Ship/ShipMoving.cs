@@ -84,7 +84,7 @@ public sealed partial class ShipMoving : Component
         else sternSlider?.SetActive(false);
 
         if (collisionSound != null) collisionSound.Volume = 0.5f;
-        shipMask = Layers.GetMask("MainShip");
+        shipMask = 1 << GameLayers.MainShip;
         if (!game.isDay && game.propellerNumber is >= 1 and <= 10) nightObj[game.propellerNumber - 1]?.SetActive(true);
     }
 

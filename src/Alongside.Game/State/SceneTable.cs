@@ -23,8 +23,6 @@ public static class SceneTable
     public const string SandboxEditorName = "SceneSandboxEditor";
     public const string SandboxPlayName = "SceneSandboxPlay";
 
-    public static bool IsCampaign(int index) => index is >= FirstCampaign and <= LastCampaign;
-
     /// <summary>The name of the scene at the index; campaign scenes are "SceneHarbour01" to "SceneHarbour40".</summary>
     public static string NameOf(int index) => index switch
     {

@@ -4,6 +4,7 @@ using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.CameraScenery;
+using Alongside.Game.State;
 using static Alongside.Tests.Content.Harbours.HarbourLevel;
 
 namespace Alongside.Tests.Content.Harbours;
@@ -46,7 +47,7 @@ public sealed class CampaignHarbourTests
                     Assert.Equal((Layers.IgnoreRaycast, true), (g.Layer, box.IsTrigger));
                     break;
                 default:
-                    Assert.Equal((Tags.ShipCol, Layers.Gate, false), (g.Tag, g.Layer, box.IsTrigger));
+                    Assert.Equal((GameTags.ShipCol, GameLayers.Gate, false), (g.Tag, g.Layer, box.IsTrigger));
                     break;
             }
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Alongside.Content.Harbours;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Harbours;
 
@@ -27,7 +28,7 @@ public sealed class FreeWater
         width = (int)((max.X - min.X) / Cell) + 1;
         height = (int)((max.Y - min.Y) / Cell) + 1;
         free = new bool[width * height];
-        int mask = 1 << Layers.Gate;
+        int mask = 1 << GameLayers.Gate;
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 free[y * width + x] = physics.OverlapCircle(Centre(x, y), radius, mask) == null;

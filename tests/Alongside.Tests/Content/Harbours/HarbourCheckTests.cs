@@ -20,7 +20,7 @@ public sealed class HarbourCheckTests
     /// <summary>Half the widest beam (class 6, 22) with room to spare.</summary>
     private const float HalfBeam = 15f;
     private const float TugRadius = 12f;
-    private const int NotTheShip = ~((1 << Layers.MainShip) | (1 << Layers.IgnoreRaycast));
+    private const int NotTheShip = ~((1 << GameLayers.MainShip) | (1 << Layers.IgnoreRaycast));
 
     public static TheoryData<int> Scenes => new(Enumerable.Range(4, 40).Where(HarbourCatalog.Exists));
 
@@ -72,7 +72,7 @@ public sealed class HarbourCheckTests
             var what = $"scene {scene}, class {propellerNumber}, {voyage}";
             var hull = level.Ship.GameObject.GetComponents<Collider>().Where(c => c.Enabled).ToList();
             var obstacles = level.World.AllObjects()
-                .Where(g => !g.IsDestroyed && g.Tag is Tags.ShipCol or Tags.FaultCol)
+                .Where(g => !g.IsDestroyed && g.Tag is GameTags.ShipCol or GameTags.FaultCol)
                 .SelectMany(g => g.GetComponents<Collider>()).ToList();
             foreach (var c in hull)
                 foreach (var o in obstacles)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Alongside.Content.Harbours;
 using Alongside.Content.Traffic;
 using Alongside.Engine;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Harbours;
 
@@ -55,10 +56,10 @@ public sealed class HarbourReaderTests
         // obstacles are rock, land is grass unless told; every piece collides on "Gate" unless told.
         Assert.Equal(
             [
-                (PieceKind.Quay, "Long", "quay", PieceSides.Top, PieceSides.Top, Tags.ShipCol, Layers.Gate),
-                (PieceKind.Pier, "Jetty", "quay", PieceSides.All, PieceSides.None, Tags.FaultCol, Layers.Gate),
-                (PieceKind.Obstacle, "Rocks", "bank3", PieceSides.None, PieceSides.None, Tags.ShipCol, Layers.Gate),
-                (PieceKind.Land, "Fields", "bank2", PieceSides.None, PieceSides.None, Tags.ShipCol, Layers.Default),
+                (PieceKind.Quay, "Long", "quay", PieceSides.Top, PieceSides.Top, GameTags.ShipCol, GameLayers.Gate),
+                (PieceKind.Pier, "Jetty", "quay", PieceSides.All, PieceSides.None, GameTags.FaultCol, GameLayers.Gate),
+                (PieceKind.Obstacle, "Rocks", "bank3", PieceSides.None, PieceSides.None, GameTags.ShipCol, GameLayers.Gate),
+                (PieceKind.Land, "Fields", "bank2", PieceSides.None, PieceSides.None, GameTags.ShipCol, Layers.Default),
             ],
             h.Pieces.Select(p => (p.Kind, p.Name, p.Look, p.Edges, p.Fenders, p.Tag, p.Layer)));
         Assert.Equal(new HarbourBox(new Vector2(500, 100), new Vector2(30, 200), 15), h.Pieces[1].Box);
@@ -67,8 +68,8 @@ public sealed class HarbourReaderTests
         // counter-clockwise, and a last point that repeats the first only closes it.
         Assert.Equal(
             [
-                ("Spit", "bank1", Tags.ShipCol, Layers.Gate, "-900,-100 -800,-100 -850,-60"),
-                ("Islet", "bank2", Tags.FaultCol, Layers.Default, "100,70 90,70 90,50 100,50"),
+                ("Spit", "bank1", GameTags.ShipCol, GameLayers.Gate, "-900,-100 -800,-100 -850,-60"),
+                ("Islet", "bank2", GameTags.FaultCol, Layers.Default, "100,70 90,70 90,50 100,50"),
             ],
             h.Shores.Select(s => (s.Name, s.Look, s.Tag, s.Layer, string.Join(' ', s.Points.Select(p => $"{MathF.Round(p.X)},{MathF.Round(p.Y)}")))));
     }

@@ -3,13 +3,14 @@ using Alongside.Content.Harbours;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Harbours;
 
 /// <summary>Open lock gates are only drawn: each leaf lies in the water against a chamber wall, where no hull is stopped by it.</summary>
 public sealed class LockGateTests
 {
-    private const int NotTheShip = ~((1 << Layers.MainShip) | (1 << Layers.IgnoreRaycast));
+    private const int NotTheShip = ~((1 << GameLayers.MainShip) | (1 << Layers.IgnoreRaycast));
 
     public static TheoryData<int> ScenesWithLocks => new(Enumerable.Range(4, 40).Where(s => HarbourCatalog.Exists(s) && HarbourCatalog.Load(s).LockGates.Count > 0));
 

@@ -5,12 +5,13 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Harbour;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Harbours;
 
 public sealed class ShoreBuilderTests
 {
-    private const int Gate = 1 << Layers.Gate;
+    private const int Gate = 1 << GameLayers.Gate;
 
     // A U of land open to the north, written clockwise: arms 100 wide, a notch 100 wide and 140 deep.
     private const string Bay = "shore Bay points 0,0 0,200 100,200 100,60 200,60 200,200 300,200 300,0";
@@ -65,7 +66,7 @@ public sealed class ShoreBuilderTests
     {
         var world = Built(Harbour(Bay + " tag FaultCol"));
         var bay = world.Find("Bay")!;
-        Assert.Equal((Tags.FaultCol, Layers.Gate), (bay.Tag, bay.Layer));
+        Assert.Equal((GameTags.FaultCol, GameLayers.Gate), (bay.Tag, bay.Layer));
         Assert.Equal(3, bay.GetComponents<PolygonCollider>().Count());
     }
 

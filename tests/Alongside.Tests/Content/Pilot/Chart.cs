@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Pilot;
 
@@ -26,7 +27,7 @@ public sealed class Chart
     private readonly float[] clearance;
 
     /// <summary>What a ship can hit and that stays put: every harbour piece and moored ship lies on the layer "Gate".</summary>
-    public const int FixedObstacles = 1 << Layers.Gate;
+    public const int FixedObstacles = 1 << GameLayers.Gate;
 
     public Chart(PhysicsWorld physics, Vector2 min, Vector2 max)
     {

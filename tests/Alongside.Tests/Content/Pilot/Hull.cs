@@ -3,6 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Pilot;
 
@@ -61,8 +62,8 @@ public sealed class Hull(ShipMoving ship)
     public string Touching(PhysicsWorld physics)
     {
         float heading = MathF.Atan2(Bow.Y, Bow.X) * 180 / MathF.PI;
-        var near = physics.OverlapBoxAll(Centre, new Vector2(Length + 4, Beam + 4), heading, ~(1 << Layers.MainShip))
-            .Select(c => c.GameObject).Where(g => g.Tag is Tags.ShipCol or Tags.FaultCol).Select(g => g.Name).Distinct();
+        var near = physics.OverlapBoxAll(Centre, new Vector2(Length + 4, Beam + 4), heading, ~(1 << GameLayers.MainShip))
+            .Select(c => c.GameObject).Where(g => g.Tag is GameTags.ShipCol or GameTags.FaultCol).Select(g => g.Name).Distinct();
         return string.Join(", ", near);
     }
 }

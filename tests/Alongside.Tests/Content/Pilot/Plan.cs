@@ -3,6 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Content.Pilot;
 
@@ -57,7 +58,7 @@ public sealed class Plan
         var reachMin = min - new Vector2(HarbourReach);
         var reachMax = max + new Vector2(HarbourReach);
         foreach (var g in world.AllObjects())
-            if (!g.IsDestroyed && g.Layer == Layers.Gate && g.GetComponent<Collider>() is { Enabled: true } c)
+            if (!g.IsDestroyed && g.Layer == GameLayers.Gate && g.GetComponent<Collider>() is { Enabled: true } c)
             {
                 min = Vector2.Max(reachMin, Vector2.Min(min, c.Bounds.Min));
                 max = Vector2.Min(reachMax, Vector2.Max(max, c.Bounds.Max));
@@ -209,7 +210,7 @@ public sealed class Plan
         // Bow on to a wall, she backs out into the room astern rather than turn short. A ship moored
         // ahead is no wall: she steers out round it as from any gap berth. Shifting berth she leaves
         // ahead first all the same: backing first served those voyages worse on trials.
-        bool blindAhead = backOutOfBlindEnds && world.Physics.Raycast(hull.Stem, hull.Bow, hull.Length * BlindAhead, 1 << Layers.Gate) is { Rigidbody: null };
+        bool blindAhead = backOutOfBlindEnds && world.Physics.Raycast(hull.Stem, hull.Bow, hull.Length * BlindAhead, 1 << GameLayers.Gate) is { Rigidbody: null };
         foreach (var (sternFirst, lengths) in blindAhead ? Leavings.OrderBy(l => !l.SternFirst) : Leavings.AsEnumerable())
             foreach (var offset in UnberthOffsets)
             {

@@ -119,6 +119,7 @@ public class ScriptAndCommandLineTests
     [InlineData("--frames", "x")]
     [InlineData("--scene", "-1")]
     [InlineData("--bogus")]
+    [InlineData("--atlas")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--headless", "--script", "/nonexistent/script.txt")]
     public void Bad_arguments_and_unreadable_scripts_exit_with_2_and_one_line(params string[] args)
@@ -128,6 +129,19 @@ public class ScriptAndCommandLineTests
         Assert.Equal(2, code);
         Assert.Single(err.Trim().Split('\n'));
         Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Help_lists_the_engines_options_and_the_desktops_own_which_the_engine_alone_does_not_take()
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try { Assert.Equal(0, Alongside.Desktop.Program.Main(["--help"])); }
+        finally { Console.SetOut(old); }
+        string[] flags = ["--headless", "--data-dir", "--seed", "--scene", "--frames", "--script", "--dump", "--screenshot", "--dev", "--gallery", "--atlas", "--help"];
+        Assert.All(flags, flag => Assert.Contains(flag + " ", output.ToString()));
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--gallery"]));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Engine.Physics;
 
@@ -104,11 +105,11 @@ public class ContactTests
     public void Ignored_layer_pairs_pass_through_and_layer_or_matrix_changes_take_effect()
     {
         var s = new PhysicsScene();
-        var wall = s.Wall("Wall", Vector2.Zero, new(2, 10), layer: Layers.Gate);
-        var box = s.Box("Box", new(-5, 0), new(2, 2), layer: Layers.MainShip);
+        var wall = s.Wall("Wall", Vector2.Zero, new(2, 10), layer: GameLayers.Gate);
+        var box = s.Box("Box", new(-5, 0), new(2, 2), layer: GameLayers.MainShip);
         var log = Log(wall, box);
-        s.Physics.IgnoreLayerCollision(Layers.Gate, Layers.MainShip);
-        Assert.True(s.Physics.GetIgnoreLayerCollision(Layers.MainShip, Layers.Gate));
+        s.Physics.IgnoreLayerCollision(GameLayers.Gate, GameLayers.MainShip);
+        Assert.True(s.Physics.GetIgnoreLayerCollision(GameLayers.MainShip, GameLayers.Gate));
         box.Velocity = new Vector2(10, 0);
         s.Step(100);
         Assert.Empty(log);
@@ -121,7 +122,7 @@ public class ContactTests
         Assert.True(box.Position.X > 1.9f, "the box should rest at the wall's right face");
         log.Clear();
 
-        s.Physics.IgnoreLayerCollision(Layers.Default, Layers.MainShip); // ends the contact in place
+        s.Physics.IgnoreLayerCollision(Layers.Default, GameLayers.MainShip); // ends the contact in place
         box.Velocity = new Vector2(-10, 0);
         s.Step(100);
         Assert.Equal(new[] { "Wall exit Box", "Box exit Wall" }, log);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Game.State;
 
 namespace Alongside.Tests.Engine.Physics;
 
@@ -11,7 +12,7 @@ public class QueryTests
     {
         var s = new PhysicsScene();
         s.Wall("A", new(10, 0), new(2, 2));
-        s.Wall("B", new(20, 0), new(2, 2), Layers.Gate);
+        s.Wall("B", new(20, 0), new(2, 2), GameLayers.Gate);
         s.Wall("C", new(30, 0), new(2, 2), Layers.IgnoreRaycast);
         return s;
     }
@@ -38,8 +39,8 @@ public class QueryTests
 
     [Theory]
     [InlineData(Layers.DefaultRaycastMask, "A,B")]
-    [InlineData(1 << Layers.Gate, "B")]
-    [InlineData(~(1 << Layers.Gate), "A,C")]
+    [InlineData(1 << GameLayers.Gate, "B")]
+    [InlineData(~(1 << GameLayers.Gate), "A,C")]
     [InlineData(0, "")]
     public void Layer_masks_choose_what_queries_see(int mask, string expected)
     {
@@ -106,18 +107,18 @@ public class QueryTests
     {
         var s = new PhysicsScene();
         var a = s.Wall("A", Vector2.Zero, new(2, 2));
-        var flush = s.Wall("Flush", new(2, 0), new(2, 2), Layers.Gate);
-        var skin = s.Wall("Skin", new(0, 2.015f), new(2, 2), Layers.SandTarget);
-        var apart = s.Wall("Apart", new(-2.5f, 0), new(2, 2), Layers.MainShip);
+        var flush = s.Wall("Flush", new(2, 0), new(2, 2), GameLayers.Gate);
+        var skin = s.Wall("Skin", new(0, 2.015f), new(2, 2), GameLayers.SandTarget);
+        var apart = s.Wall("Apart", new(-2.5f, 0), new(2, 2), GameLayers.MainShip);
         Assert.True(a.IsTouching(flush));
         Assert.True(s.Physics.IsTouching(a, skin));
         Assert.False(a.IsTouching(apart));
-        Assert.True(a.IsTouchingLayers(1 << Layers.SandTarget));
-        Assert.False(a.IsTouchingLayers(1 << Layers.MainShip));
+        Assert.True(a.IsTouchingLayers(1 << GameLayers.SandTarget));
+        Assert.False(a.IsTouchingLayers(1 << GameLayers.MainShip));
         Assert.True(a.IsTouchingLayers());
         flush.Enabled = false;
         Assert.False(a.IsTouching(flush));
-        Assert.False(a.IsTouchingLayers(1 << Layers.Gate));
+        Assert.False(a.IsTouchingLayers(1 << GameLayers.Gate));
     }
 
     [Fact]

@@ -46,8 +46,8 @@ public class BerthingTests
     {
         var trial = new SeaTrial(1, harbour: world =>
         {
-            Block(world, "Quay", Tags.ShipCol, new Vector2(80, 0));
-            Block(world, "Wreck", Tags.FaultCol, new Vector2(-80, 0));
+            Block(world, "Quay", GameTags.ShipCol, new Vector2(80, 0));
+            Block(world, "Wreck", GameTags.FaultCol, new Vector2(-80, 0));
         });
         var ship = trial.Ship;
 

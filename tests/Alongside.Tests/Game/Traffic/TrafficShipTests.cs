@@ -17,7 +17,7 @@ public sealed class TrafficShipTests
             new GameObject(world, "GameManager").AddComponent<GameManager>();
             foreach (var (at, size) in walls)
             {
-                var wall = new GameObject(world, "Wall") { Layer = Layers.Gate, Tag = Tags.ShipCol };
+                var wall = new GameObject(world, "Wall") { Layer = GameLayers.Gate, Tag = GameTags.ShipCol };
                 wall.Transform.Position = new Vector3(at, 0);
                 wall.AddComponent<BoxCollider>().Size = size;
             }
