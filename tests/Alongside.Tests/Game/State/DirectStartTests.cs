@@ -33,4 +33,24 @@ public class DirectStartTests
         Assert.Equal(0, state.propellerNumber);
         Assert.False(state.arrive);
     }
+
+    [Fact]
+    public void A_level_loaded_after_the_menus_reads_their_voyage_and_leaves_it_as_it_stands()
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.LevelSelect);
+        game.Frames(1);
+        var state = GameManager.Instance;
+        // Level 46 replays harbour 26 in wind: a night departure in class 2.
+        (state.campLevelIndex, state.propellerNumber, state.arrive, state.isDay) = (45, 2, false, false);
+        state.CampSet();
+        var chosen = Voyage(state);
+        game.World.Scenes.Load(state.SceneOfLevel(45));
+        game.Frames(2);
+
+        Assert.Equal(SceneTable.FirstCampaign + 25, game.World.Scenes.ActiveIndex);
+        Assert.Equal(chosen, Voyage(state));
+    }
+
+    private static string Voyage(GameManager s) =>
+        $"{s.campLevelIndex} {s.levelDiff} {s.propellerNumber} {s.weather} {s.arrive} {s.portToPort} {s.isDay} {s.thruster} {s.sternThruster} {s.tugNumber} {s.oneTugStern}";
 }
