@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Alongside.Engine.Hosting;
 
-/// <summary>The command line of the game.</summary>
+/// <summary>The engine's options of the command line; the program adds its own through <see cref="Parse"/>.</summary>
 public sealed class HostOptions
 {
     public bool Headless;

@@ -86,10 +86,10 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// The one place of the direct-start rule: a game started straight in a harbour (a
-    /// developer's or a script's start) plays the first campaign level of that harbour by day in
-    /// class 1, as an arrival, with the level's thrusters and tugs, as level select would set it up.
-    /// Level scenes only read the state, so whatever a menu chose before them stands.
+    /// A game started straight in a harbour (a developer's or a script's start) plays the first
+    /// campaign level of that harbour by day in class 1, as an arrival, with the level's thrusters
+    /// and tugs, as level select would set it up. Nothing else sets a voyage up outside the menus:
+    /// level scenes only read the state, so whatever a menu chose before them stands.
     /// </summary>
     private void StartedInCampaignScene(int scene)
     {
