@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Content.Level;
 using Alongside.Content.Panel;
 using Alongside.Content.Sound;
@@ -44,7 +45,7 @@ public static class GalleryScene
         cam.Transform.Position = new Vector3(Width / 2, Height / 2, -10);
         new GameObject(world, "Directional light").AddComponent<Light>();
 
-        var pictures = art.Names.Select(art.Get).ToList();
+        var pictures = Pictures(art);
         var wide = pictures.Where(p => p.Width >= Elongated * p.Height).ToList();
         var rest = pictures.Except(wide).ToList();
         int longRows = (wide.Count + LongColumns - 1) / LongColumns;
@@ -55,6 +56,9 @@ public static class GalleryScene
             Height - longRows * LongRowHeight, checker);
         SoundColumn(world);
     }
+
+    /// <summary>Every picture of the catalogue, each family at its sample size.</summary>
+    public static List<Picture> Pictures(GameArt art) => [.. art.Names.Select(art.Get), .. art.Families.Select(art.Sample)];
 
     private static void Grid(GameWorld world, List<Picture> pictures, int columns, Vector2 cell, float top, Picture checker)
     {
@@ -94,9 +98,9 @@ public static class GalleryScene
     {
         var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(Width, Height);
-        var column = PanelUi.Box(canvas.Transform, "Sounds", Width - SoundColumnWidth, 0, SoundColumnWidth, Height);
+        var column = Ui.Box(canvas.Transform, "Sounds", Width - SoundColumnWidth, 0, SoundColumnWidth, Height);
         column.AddComponent<Image>().Color = Color.FromHex("#141A22");
-        var title = PanelUi.Box(column.Transform, "Sounds title", 8, Height - 40, SoundColumnWidth - 16, 30);
+        var title = Ui.Box(column.Transform, "Sounds title", 8, Height - 40, SoundColumnWidth - 16, 30);
         var titleText = title.AddComponent<Text>();
         titleText.Value = "SOUNDS (click)";
         titleText.FontSize = 15;
@@ -110,9 +114,9 @@ public static class GalleryScene
             var source = new GameObject(world, name, sources.Transform).AddComponent<AudioSource>();
             source.Loop = GameSounds.Loops.Contains(name);
             var y = Height - 50 - (i + 1) * SoundRowHeight;
-            var button = PanelUi.Box(column.Transform, name + " button", 8, y, SoundColumnWidth - 16, SoundRowHeight - 6);
+            var button = Ui.Box(column.Transform, name + " button", 8, y, SoundColumnWidth - 16, SoundRowHeight - 6);
             button.AddComponent<Image>().Color = Color.FromHex("#2F3C4C");
-            var label = PanelUi.Box(button.Transform, name + " label", 8, 0, SoundColumnWidth - 24, SoundRowHeight - 6).AddComponent<Text>();
+            var label = Ui.Box(button.Transform, name + " label", 8, 0, SoundColumnWidth - 24, SoundRowHeight - 6).AddComponent<Text>();
             label.Value = source.Loop ? name + " (loop)" : name;
             label.FontSize = 13;
             label.Alignment = TextAlignment.MiddleLeft;

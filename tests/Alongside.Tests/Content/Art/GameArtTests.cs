@@ -49,7 +49,8 @@ public class GameArtTests
             Assert.Equal(name, p.Name);
             Assert.Same(p, Art.Get(name));
             Assert.True(p.Pixels.Any(px => px >> 24 != 0), $"{name} is empty");
-            Assert.True(p.Pixels.Distinct().Take(20).Count() >= 20, $"{name} is nearly one colour");
+            // Flat icons for the interface to tint (the pause bars) vary only along their smoothed edges.
+            Assert.True(p.Pixels.Distinct().Take(8).Count() >= 8, $"{name} is nearly one colour");
         }
     }
 
