@@ -49,8 +49,9 @@ public class GameArtTests
             Assert.Equal(name, p.Name);
             Assert.Same(p, Art.Get(name));
             Assert.True(p.Pixels.Any(px => px >> 24 != 0), $"{name} is empty");
-            // Flat icons for the interface to tint (the pause bars) vary only along their smoothed edges.
-            Assert.True(p.Pixels.Distinct().Take(8).Count() >= 8, $"{name} is nearly one colour");
+            // The pause bars and the thrust arrow are flat signs of one colour with straight edges.
+            int variety = name is "menuPause" or "menuThrust" ? 2 : 20;
+            Assert.True(p.Pixels.Distinct().Take(variety).Count() >= variety, $"{name} is nearly one colour");
         }
     }
 
