@@ -155,8 +155,7 @@ internal static class PanelArt
     {
         var (p, c) = Panel("gauge", 192, 192);
         var o = new Vector2(96, 96);
-        Bezel(c, o, 92, 82, chrome: true);
-        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Tint.Hex("#23272C"), Palette.Ink));
+        DarkDial(c, o, 92, 82, chrome: true);
         float At(float v) => (225 - v / 30 * 270) * Deg;
         c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(5), At(0)), Palette.Astern);
         c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(15), At(5)), Palette.Stop);
@@ -315,6 +314,13 @@ internal static class PanelArt
     }
 
     /// <summary>A metal ring round a dial, lit from the upper left.</summary>
+    /// <summary>A dark dial: its bezel and a face lit from the upper left.</summary>
+    internal static void DarkDial(PictureCanvas c, Vector2 o, float outer, float inner, bool chrome = false)
+    {
+        Bezel(c, o, outer, inner, chrome);
+        c.FillCircle(o.X, o.Y, inner, Paint.Radial(o + new Vector2(-20, 20), inner + 30, Tint.Hex("#23272C"), Palette.Ink));
+    }
+
     internal static void Bezel(PictureCanvas c, Vector2 o, float outer, float inner, bool chrome = false)
     {
         var metal = chrome ? Tint.Hex("#C9CED3") : Palette.Brass;

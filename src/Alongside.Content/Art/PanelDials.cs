@@ -24,8 +24,7 @@ internal static class PanelDials
     {
         var (p, c) = PanelArt.Panel("rudderDial", 256, 256);
         var o = new Vector2(128, 128);
-        PanelArt.Bezel(c, o, 124, 110, chrome: true);
-        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-20, 20), 140, Tint.Hex("#23272C"), Palette.Ink));
+        PanelArt.DarkDial(c, o, 124, 110, chrome: true);
         float span = 40 * RudderArcPerDegree;
         c.Fill(new Shape().AddSector(o.X, o.Y, RingOuter + 2, RingOuter + 6, 90 * Deg, (90 + span) * Deg), Palette.Astern);
         c.Fill(new Shape().AddSector(o.X, o.Y, RingOuter + 2, RingOuter + 6, (90 - span) * Deg, 90 * Deg), Palette.Ahead);
@@ -46,8 +45,7 @@ internal static class PanelDials
     {
         var (p, c) = PanelArt.Panel("revolutionsDial", 256, 256);
         var o = new Vector2(128, 128);
-        PanelArt.Bezel(c, o, 124, 110);
-        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-20, 20), 140, Tint.Hex("#23272C"), Palette.Ink));
+        PanelArt.DarkDial(c, o, 124, 110);
         const float span = 100 * RevolutionsGauge.DegreesPerRevolution;
         c.Fill(new Shape().AddSector(o.X, o.Y, 92, 102, (90 - span) * Deg, 90 * Deg), Palette.Ahead);
         c.Fill(new Shape().AddSector(o.X, o.Y, 92, 102, 90 * Deg, (90 + span) * Deg), Palette.Astern);
@@ -73,8 +71,7 @@ internal static class PanelDials
     {
         var (p, c) = PanelArt.Panel("compassCard", 192, 192);
         var o = new Vector2(96, 96);
-        PanelArt.Bezel(c, o, 92, 82);
-        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Tint.Hex("#23272C"), Palette.Ink));
+        PanelArt.DarkDial(c, o, 92, 82);
         for (int deg = 0; deg < 360; deg += 10)
         {
             bool cardinal = deg % 90 == 0, major = deg % 45 == 0;
