@@ -37,4 +37,10 @@ internal static class Palette
     public static readonly Color Ahead = Color.FromHex("#2E9E57");
     public static readonly Color Astern = Color.FromHex("#C23B2E");
     public static readonly Color Stop = Color.FromHex("#F1C232");
+
+    /// <summary>The telegraph's stop button when it is the order given; the others turn white.</summary>
+    public static readonly Color StopLit = new(1f, 0.84f, 0.25f);
+    public static readonly Color StarEarned = Color.White;
+    /// <summary>The starting-air lamp pulses between these while the air runs low.</summary>
+    public static readonly Color LowAirBright = new(1f, 0.18f, 0.1f), LowAirDark = new(0.35f, 0.02f, 0.02f);
 }
