@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Content.Level;
 using Alongside.Content.Panel;
 using Alongside.Content.Scenes;
@@ -195,14 +196,14 @@ public static class RenderBench
     private static void Panel(GameWorld world, GameArt art)
     {
         var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
-        var panel = PanelUi.Box(canvas.Transform, "panel", 0, 0, 1280, 160);
+        var panel = Ui.Box(canvas.Transform, "panel", 0, 0, 1280, 160);
         panel.AddComponent<Image>().Picture = art.Get("panelBackground");
         string[] controls = { "telegraphDial", "wheel", "gauge", "sliderTrack", "button", "lamp" };
         for (int i = 0; i < 24; i++)
         {
-            var control = PanelUi.Box(panel.Transform, "control" + i, 10 + i * 52, 50, 48, 48);
+            var control = Ui.Box(panel.Transform, "control" + i, 10 + i * 52, 50, 48, 48);
             control.AddComponent<Image>().Picture = art.Get(controls[i % controls.Length]);
-            var text = PanelUi.Box(panel.Transform, "text" + i, 10 + i * 52, 20, 48, 20).AddComponent<Text>();
+            var text = Ui.Box(panel.Transform, "text" + i, 10 + i * 52, 20, 48, 20).AddComponent<Text>();
             text.Value = (i * 5).ToString();
             text.FontSize = 14;
         }

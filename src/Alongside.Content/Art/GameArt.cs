@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 using System.Collections.Frozen;
+using Alongside.Content.Interface;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
 
 /// <summary>
-/// Every picture the game shows, drawn by code the first time it is asked for and kept for the
-/// run. Pictures drawn together (a ship and its night lights) are built together. Sprites have
-/// transparent backgrounds; tiles (sea, quay, banks, panel) repeat seamlessly.
+/// The catalogue of every picture the game shows, by name, drawn by code the first time it is asked
+/// for and kept for the run. Pictures drawn together (a ship and its night lights) are built
+/// together; a family (the menus' plates and buttons) is drawn at each size it is shown. Sprites
+/// have transparent backgrounds; tiles (sea, quay, banks, panel) repeat seamlessly.
 /// </summary>
 public sealed class GameArt
 {
@@ -16,6 +18,10 @@ public sealed class GameArt
     private const int DrawingThreads = 4;
 
     private readonly FrozenDictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>> groups;
+    private readonly FrozenDictionary<string, Family> families;
+    private readonly ConcurrentDictionary<string, Lazy<Picture>> sized = new();
+
+    private sealed record Family(Func<string, int, int, Picture> Draw, int SampleWidth, int SampleHeight);
 
     /// <summary>The catalogue shared by the whole program.</summary>
     public static GameArt Shared { get; } = new();
@@ -24,7 +30,7 @@ public sealed class GameArt
     {
         var entries = new Dictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>>();
         var names = new List<string>();
-        foreach (var (groupNames, draw) in Catalogue())
+        foreach (var (groupNames, draw) in Catalogue(this))
         {
             var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(Finish(draw())));
             foreach (var n in groupNames)
@@ -35,10 +41,21 @@ public sealed class GameArt
         }
         groups = entries.ToFrozenDictionary();
         Names = names;
+        families = new Dictionary<string, Family>
+        {
+            ["menuPlate"] = new((name, w, h) => MenuArt.Plate(name, w, h), 360, 200),
+            ["menuButtonPrimary"] = new((name, w, h) => MenuArt.Button(name, w, h, ButtonLook.Primary), 260, 58),
+            ["menuButtonSecondary"] = new((name, w, h) => MenuArt.Button(name, w, h, ButtonLook.Secondary), 260, 58),
+            ["menuButtonOption"] = new((name, w, h) => MenuArt.Button(name, w, h, ButtonLook.Option), 172, 100),
+        }.ToFrozenDictionary();
+        Families = [.. families.Keys.Order(StringComparer.Ordinal)];
     }
 
     /// <summary>All picture names, in catalogue order.</summary>
     public IReadOnlyList<string> Names { get; }
+
+    /// <summary>The families of pictures drawn at the size they are shown.</summary>
+    public IReadOnlyList<string> Families { get; }
 
     public bool Contains(string name) => groups.ContainsKey(name);
 
@@ -46,6 +63,28 @@ public sealed class GameArt
         groups.TryGetValue(name, out var group)
             ? group.Value[name]
             : throw new KeyNotFoundException($"no picture named '{name}' in the game art");
+
+    /// <summary>A family's picture at a size in pixels, named by both ("menuPlate400x300").</summary>
+    public Picture Sized(string family, int width, int height)
+    {
+        var f = families.TryGetValue(family, out var found)
+            ? found
+            : throw new KeyNotFoundException($"no family of pictures named '{family}' in the game art");
+        var name = $"{family}{width}x{height}";
+        return sized.GetOrAdd(name, n => new Lazy<Picture>(() => Finish([f.Draw(n, width, height)]).Single())).Value;
+    }
+
+    /// <summary>A family's picture at the size the gallery shows it.</summary>
+    public Picture Sample(string family)
+    {
+        var f = families[family];
+        return Sized(family, f.SampleWidth, f.SampleHeight);
+    }
+
+    /// <summary>Whether the picture is one this catalogue drew, not merely one of the same name.</summary>
+    public bool Drew(Picture picture) =>
+        (groups.TryGetValue(picture.Name, out var group) && group.IsValueCreated && group.Value[picture.Name] == picture)
+        || (sized.TryGetValue(picture.Name, out var one) && one.IsValueCreated && one.Value == picture);
 
     /// <summary>Draws everything not drawn yet on a few cores, the heaviest pictures first and one
     /// group per task, so no core is left holding a long queue. More cores would hardly be missed,
@@ -100,7 +139,7 @@ public sealed class GameArt
         }
     }
 
-    private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw)> Catalogue()
+    private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw)> Catalogue(GameArt art)
     {
         static (string[], Func<IEnumerable<Picture>>) One(string name, Func<Picture> draw) => ([name], () => [draw()]);
 
@@ -165,6 +204,29 @@ public sealed class GameArt
         yield return One("horn", PanelIcons.Horn);
         yield return One("spotlight", PanelIcons.Spotlight);
         yield return One("arrow", PanelIcons.Arrow);
+        yield return One("rivet", PanelDials.Rivet);
+        yield return One("target", PanelDials.Target);
+        yield return One("rudderDial", PanelDials.RudderDial);
+        yield return One("rudderRing", PanelDials.Ring);
+        yield return One("revolutionsDial", PanelDials.RevolutionsDial);
+        yield return One("compassCard", PanelDials.CompassCard);
+
+        for (int n = 0; n <= 2; n++)
+        {
+            int stars = n;
+            yield return One($"menuLevel{stars}", () => MenuArt.LevelFace(stars, art));
+        }
+        yield return One("menuLighthouse", MenuArt.Lighthouse);
+        yield return One("menuCompass", MenuArt.Compass);
+        yield return One("menuSun", MenuArt.Sun);
+        yield return One("menuMoon", MenuArt.Moon);
+        yield return One("menuSpeaker", MenuArt.Speaker);
+        yield return One("menuPause", MenuArt.PauseBars);
+        yield return One("menuCalm", MenuArt.Calm);
+        yield return One("menuWind", MenuArt.Wind);
+        yield return One("menuStorm", MenuArt.Storm);
+        yield return One("menuHull", MenuArt.Hull);
+        yield return One("menuThrust", MenuArt.Thrust);
     }
 
     private static IEnumerable<Picture> Pair((Picture Day, Picture Night) pictures) => [pictures.Day, pictures.Night];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
@@ -10,13 +11,6 @@ namespace Alongside.Content.Art;
 /// </summary>
 internal static class PanelArt
 {
-    public static readonly Color Brass = Tint.Hex("#C9A24A");
-    public static readonly Color Face = Tint.Hex("#15181C");
-    public static readonly Color Cream = Tint.Hex("#EDE6D3");
-    public static readonly Color AheadGreen = Tint.Hex("#2E9E57");
-    public static readonly Color AsternRed = Tint.Hex("#C23B2E");
-    public static readonly Color StopYellow = Tint.Hex("#F1C232");
-
     private const float Deg = MathF.PI / 180;
 
     /// <summary>The engine order telegraph's face: stop at the top, the four ahead orders going
@@ -26,14 +20,14 @@ internal static class PanelArt
         var (p, c) = Panel("telegraphDial", 256, 256);
         var o = new Vector2(128, 128);
         Bezel(c, o, 124, 110);
-        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-30, 30), 150, Cream, Tint.Darker(Cream, 0.2f)));
+        c.FillCircle(o.X, o.Y, 110, Paint.Radial(o + new Vector2(-30, 30), 150, Palette.Text, Tint.Darker(Palette.Text, 0.2f)));
         const float step = 240f / 9;
         for (int i = 0; i < 9; i++)
         {
             // Order index 0 (full ahead) lies lowest on the right, 8 (full astern) lowest on the left.
             float centre = 90 - (4 - i) * step;
             int speed = Math.Abs(4 - i);
-            var colour = i == 4 ? StopYellow : i < 4 ? Tint.Shade(AheadGreen, (speed - 2.5f) * -0.12f) : Tint.Shade(AsternRed, (speed - 2.5f) * -0.12f);
+            var colour = i == 4 ? Palette.Stop : i < 4 ? Tint.Shade(Palette.Ahead, (speed - 2.5f) * -0.12f) : Tint.Shade(Palette.Astern, (speed - 2.5f) * -0.12f);
             c.Fill(new Shape().AddSector(o.X, o.Y, 58, 104, (centre - step / 2) * Deg, (centre + step / 2) * Deg), colour);
             var dir = new Vector2(MathF.Cos(centre * Deg), MathF.Sin(centre * Deg));
             var across = new Vector2(-dir.Y, dir.X);
@@ -45,14 +39,14 @@ internal static class PanelArt
             if (i == 4)
             {
                 var at = o + dir * 82;
-                c.FillRect(at.X - 10, at.Y - 3, 20, 6, Face);
+                c.FillRect(at.X - 10, at.Y - 3, 20, 6, Palette.Ink);
             }
         }
         for (int i = 0; i <= 9; i++)
         {
-            Tick(c, o, (90 - 4.5f * step + i * step) * Deg, 58, 106, 2.5f, Face);
+            Tick(c, o, (90 - 4.5f * step + i * step) * Deg, 58, 106, 2.5f, Palette.Ink);
         }
-        c.Stroke(new Shape().ArcTo(o.X, o.Y, 58, (90 - 4.5f * step) * Deg, (90 + 4.5f * step) * Deg), 2.5f, Face);
+        c.Stroke(new Shape().ArcTo(o.X, o.Y, 58, (90 - 4.5f * step) * Deg, (90 + 4.5f * step) * Deg), 2.5f, Palette.Ink);
         Hub(c, o, 20);
         Glass(c, o, 110);
         return p;
@@ -114,8 +108,8 @@ internal static class PanelArt
         c.Fill(rim, Paint.Linear(o + new Vector2(-80, 80), Tint.Lighter(wood, 0.3f), o + new Vector2(80, -80), Tint.Darker(wood, 0.4f)), FillRule.EvenOdd);
         c.Stroke(new Shape().AddCircle(o.X, o.Y, 97), 2, Tint.Alpha(Tint.Darker(wood, 0.5f), 0.5f));
         c.Stroke(rim, 1.2f, Tint.Darker(wood, 0.6f));
-        c.FillRect(o.X - 7, o.Y + 88, 14, 18, Brass);
-        c.Stroke(new Shape().AddRect(o.X - 7, o.Y + 88, 14, 18), 1, Tint.Darker(Brass, 0.5f));
+        c.FillRect(o.X - 7, o.Y + 88, 14, 18, Palette.Brass);
+        c.Stroke(new Shape().AddRect(o.X - 7, o.Y + 88, 14, 18), 1, Tint.Darker(Palette.Brass, 0.5f));
         Hub(c, o, 24);
         return p;
     }
@@ -127,13 +121,13 @@ internal static class PanelArt
         var (p, c) = Panel("rudderIndicator", 256, 144);
         var o = new Vector2(128, 16);
         c.Fill(new Shape().AddSector(o.X, o.Y, 0, 126, 0, MathF.PI), Tint.Hex("#2A2F35"));
-        c.Fill(new Shape().AddSector(o.X, o.Y, 0, 118, 0, MathF.PI), Face);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 108, MathF.PI / 2, MathF.PI * 0.98f), AsternRed);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 108, MathF.PI * 0.02f, MathF.PI / 2), AheadGreen);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 0, 118, 0, MathF.PI), Palette.Ink);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 108, MathF.PI / 2, MathF.PI * 0.98f), Palette.Astern);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 92, 108, MathF.PI * 0.02f, MathF.PI / 2), Palette.Ahead);
         for (int deg = -45; deg <= 45; deg += 5)
         {
             bool major = deg % 10 == 0;
-            Tick(c, o, (90 - deg * 2) * Deg, major ? 78 : 86, 108, major ? 3 : 1.6f, Cream);
+            Tick(c, o, (90 - deg * 2) * Deg, major ? 78 : 86, 108, major ? 3 : 1.6f, Palette.Text);
         }
         c.Stroke(new Shape().AddSector(o.X, o.Y, 0, 126, 0, MathF.PI), 2, Tint.Hex("#5A616A"));
         Hub(c, o, 12);
@@ -161,16 +155,15 @@ internal static class PanelArt
     {
         var (p, c) = Panel("gauge", 192, 192);
         var o = new Vector2(96, 96);
-        Bezel(c, o, 92, 82, chrome: true);
-        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Tint.Hex("#23272C"), Face));
+        DarkDial(c, o, 92, 82, chrome: true);
         float At(float v) => (225 - v / 30 * 270) * Deg;
-        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(5), At(0)), AsternRed);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(15), At(5)), StopYellow);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(30), At(15)), AheadGreen);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(5), At(0)), Palette.Astern);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(15), At(5)), Palette.Stop);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 62, 70, At(30), At(15)), Palette.Ahead);
         for (int v = 0; v <= 30; v++)
         {
             bool major = v % 5 == 0;
-            Tick(c, o, At(v), major ? 56 : 64, 76, major ? 2.6f : 1.2f, Cream);
+            Tick(c, o, At(v), major ? 56 : 64, 76, major ? 2.6f : 1.2f, Palette.Text);
         }
         Hub(c, o, 10);
         Glass(c, o, 82);
@@ -188,8 +181,8 @@ internal static class PanelArt
         {
             float y = 16 + i * 28;
             float len = i == 4 ? 12 : 6;
-            c.Line(6, y, 6 + len, y, i == 4 ? 2.5f : 1.5f, Cream, LineCap.Butt);
-            c.Line(42 - len, y, 42, y, i == 4 ? 2.5f : 1.5f, Cream, LineCap.Butt);
+            c.Line(6, y, 6 + len, y, i == 4 ? 2.5f : 1.5f, Palette.Text, LineCap.Butt);
+            c.Line(42 - len, y, 42, y, i == 4 ? 2.5f : 1.5f, Palette.Text, LineCap.Butt);
         }
         c.FillRoundedRect(19, 10, 10, 236, 5, Tint.Hex("#08090A"));
         c.Stroke(new Shape().AddRoundedRect(19, 10, 10, 236, 5), 1, Tint.Alpha(Color.White, 0.15f));
@@ -254,17 +247,17 @@ internal static class PanelArt
         var (p, c) = Panel("leverTelegraph", 192, 192);
         var o = new Vector2(96, 96);
         Bezel(c, o, 92, 82);
-        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Cream, Tint.Darker(Cream, 0.2f)));
-        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, -30 * Deg, 75 * Deg), AheadGreen);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, 105 * Deg, 210 * Deg), AsternRed);
-        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, 75 * Deg, 105 * Deg), StopYellow);
+        c.FillCircle(o.X, o.Y, 82, Paint.Radial(o + new Vector2(-20, 20), 110, Palette.Text, Tint.Darker(Palette.Text, 0.2f)));
+        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, -30 * Deg, 75 * Deg), Palette.Ahead);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, 105 * Deg, 210 * Deg), Palette.Astern);
+        c.Fill(new Shape().AddSector(o.X, o.Y, 40, 78, 75 * Deg, 105 * Deg), Palette.Stop);
         for (int k = -4; k <= 4; k++)
         {
             float a = (90 + k * 30) * Deg;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            c.Line(o.X + d.X * 40, o.Y + d.Y * 40, o.X + d.X * 80, o.Y + d.Y * 80, k == 0 ? 3.5f : 2.2f, Face, LineCap.Butt);
+            c.Line(o.X + d.X * 40, o.Y + d.Y * 40, o.X + d.X * 80, o.Y + d.Y * 80, k == 0 ? 3.5f : 2.2f, Palette.Ink, LineCap.Butt);
         }
-        c.Stroke(new Shape().AddCircle(o.X, o.Y, 40), 2, Face);
+        c.Stroke(new Shape().AddCircle(o.X, o.Y, 40), 2, Palette.Ink);
         Glass(c, o, 82);
         return p;
     }
@@ -279,7 +272,7 @@ internal static class PanelArt
         c.Fill(arm, new Color(0, 0, 0, 0.35f));
         c.FillCircle(24, 172, 15, new Color(0, 0, 0, 0.35f));
         c.Restore();
-        c.Fill(arm, Paint.Linear(new Vector2(19, 0), Tint.Lighter(Brass, 0.35f), new Vector2(29, 0), Tint.Darker(Brass, 0.4f)));
+        c.Fill(arm, Paint.Linear(new Vector2(19, 0), Tint.Lighter(Palette.Brass, 0.35f), new Vector2(29, 0), Tint.Darker(Palette.Brass, 0.4f)));
         c.FillCircle(24, 172, 15, Paint.Radial(new Vector2(19, 177), 20, Tint.Hex("#4A4F55"), Tint.Hex("#0F1113")));
         c.FillCircle(19.5f, 176.5f, 4, Tint.Alpha(Color.White, 0.35f));
         Hub(c, new Vector2(24, 96), 13);
@@ -321,9 +314,16 @@ internal static class PanelArt
     }
 
     /// <summary>A metal ring round a dial, lit from the upper left.</summary>
+    /// <summary>A dark dial: its bezel and a face lit from the upper left.</summary>
+    internal static void DarkDial(PictureCanvas c, Vector2 o, float outer, float inner, bool chrome = false)
+    {
+        Bezel(c, o, outer, inner, chrome);
+        c.FillCircle(o.X, o.Y, inner, Paint.Radial(o + new Vector2(-20, 20), inner + 30, Tint.Hex("#23272C"), Palette.Ink));
+    }
+
     internal static void Bezel(PictureCanvas c, Vector2 o, float outer, float inner, bool chrome = false)
     {
-        var metal = chrome ? Tint.Hex("#C9CED3") : Brass;
+        var metal = chrome ? Tint.Hex("#C9CED3") : Palette.Brass;
         var ring = new Shape().AddCircle(o.X, o.Y, outer).AddCircle(o.X, o.Y, inner);
         c.FillCircle(o.X + 2, o.Y - 3, outer, new Color(0, 0, 0, 0.35f));
         c.Fill(ring, Paint.Linear(o + new Vector2(-outer, outer), Tint.Lighter(metal, 0.45f), o + new Vector2(outer, -outer), Tint.Darker(metal, 0.45f)), FillRule.EvenOdd);
@@ -336,8 +336,8 @@ internal static class PanelArt
     internal static void Hub(PictureCanvas c, Vector2 o, float r)
     {
         c.FillCircle(o.X + 1.5f, o.Y - 2, r, new Color(0, 0, 0, 0.35f));
-        c.FillCircle(o.X, o.Y, r, Paint.Radial(o + new Vector2(-r * 0.35f, r * 0.35f), r * 1.4f, Tint.Lighter(Brass, 0.55f), Tint.Darker(Brass, 0.45f)));
-        c.Stroke(new Shape().AddCircle(o.X, o.Y, r), 1, Tint.Darker(Brass, 0.65f));
+        c.FillCircle(o.X, o.Y, r, Paint.Radial(o + new Vector2(-r * 0.35f, r * 0.35f), r * 1.4f, Tint.Lighter(Palette.Brass, 0.55f), Tint.Darker(Palette.Brass, 0.45f)));
+        c.Stroke(new Shape().AddCircle(o.X, o.Y, r), 1, Tint.Darker(Palette.Brass, 0.65f));
     }
 
     /// <summary>The glint of a dial's glass across its upper-left part.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
@@ -156,9 +157,9 @@ internal static class PanelIcons
         var (p, c) = PanelArt.Panel("horn", 96, 96);
         var horn = new Shape().MoveTo(14, 42).LineTo(30, 42).CubicTo(new(44, 40), new(52, 26), new(58, 18))
             .LineTo(58, 78).CubicTo(new(52, 70), new(44, 56), new(30, 54)).LineTo(14, 54).Close();
-        c.Fill(horn, Paint.Linear(new Vector2(0, 78), Tint.Lighter(PanelArt.Brass, 0.4f), new Vector2(0, 18), Tint.Darker(PanelArt.Brass, 0.35f)));
-        c.Stroke(horn, 2, Tint.Darker(PanelArt.Brass, 0.6f));
-        c.FillEllipse(58, 48, 5, 30, Tint.Darker(PanelArt.Brass, 0.55f));
+        c.Fill(horn, Paint.Linear(new Vector2(0, 78), Tint.Lighter(Palette.Brass, 0.4f), new Vector2(0, 18), Tint.Darker(Palette.Brass, 0.35f)));
+        c.Stroke(horn, 2, Tint.Darker(Palette.Brass, 0.6f));
+        c.FillEllipse(58, 48, 5, 30, Tint.Darker(Palette.Brass, 0.55f));
         foreach (float r in (ReadOnlySpan<float>)[14, 24])
             c.Stroke(new Shape().ArcTo(60, 48, r, -0.8f, 0.8f), 4, Tint.Alpha(Color.White, 0.85f));
         return p;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
@@ -37,10 +38,6 @@ public static class PanelBuilder
     /// <summary>By day the sun (the directional light) does most of the lighting; at night only a dim blue remains.</summary>
     public static readonly Color AmbientDay = new(0.35f, 0.36f, 0.38f), AmbientNight = new(0.13f, 0.16f, 0.3f);
 
-    public static readonly Color YellowOff = new(1f, 0.84f, 0.25f);
-    public static readonly Color StarOn = Color.White;
-    public static readonly Color LowAirBright = new(1f, 0.18f, 0.1f), LowAirDark = new(0.35f, 0.02f, 0.02f);
-
     public static void Build(GameWorld world)
     {
         var manager = new GameObject(world, "Telegraph Manager");
@@ -69,10 +66,10 @@ public static class PanelBuilder
         panel.kScreenW = KScreenW;
         panel.ambientDay = AmbientDay;
         panel.ambientNight = AmbientNight;
-        panel.yellowOff = YellowOff;
-        panel.starOn = StarOn;
-        panel.ballon0 = LowAirBright;
-        panel.ballon1 = LowAirDark;
+        panel.yellowOff = Palette.StopLit;
+        panel.starOn = Palette.StarEarned;
+        panel.ballon0 = Palette.LowAirBright;
+        panel.ballon1 = Palette.LowAirDark;
         // The twin-screw ship starts with its telegraphs coupled; the set-up clears it for the others.
         panel.isLock = true;
         // The pitch ship lies still until its pitch control is fitted.

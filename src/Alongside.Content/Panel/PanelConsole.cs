@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -18,12 +19,12 @@ internal static class PanelConsole
 
     public static void Build(PanelContext p)
     {
-        var console = PanelUi.Node(p.Canvas, "Console", PanelUi.BottomLeft, PanelUi.BottomLeft, Vector2.Zero, new Vector2(1280, PanelBuilder.ConsoleHeight));
+        var console = Ui.Node(p.Canvas, "Console", Ui.BottomLeft, Ui.BottomLeft, Vector2.Zero, new Vector2(1280, PanelBuilder.ConsoleHeight));
         console.AddComponent<ConsoleFit>();
-        PanelUi.Picture(console, PanelUi.Art.Get("panelBackground"), new Color(0.55f, 0.58f, 0.62f), catchesPointer: true);
-        var edge = PanelUi.Node(console.Transform, "Edge", PanelUi.TopLeft, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3));
-        edge.GetComponent<RectTransform>()!.AnchorMax = PanelUi.TopRight;
-        PanelUi.Picture(edge, null, new Color(0.62f, 0.66f, 0.7f));
+        Ui.Picture(console, Ui.Art.Get("panelBackground"), new Color(0.55f, 0.58f, 0.62f), catchesPointer: true);
+        var edge = Ui.Node(console.Transform, "Edge", Ui.TopLeft, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3));
+        edge.GetComponent<RectTransform>()!.AnchorMax = Ui.TopRight;
+        Ui.Picture(edge, null, new Color(0.62f, 0.66f, 0.7f));
 
         PanelTelegraph.Build(p, console.Transform);
         PanelHelm.Build(p, console.Transform, HelmX);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -19,8 +20,8 @@ internal static class PanelFlow
     {
         BerthPointer(p);
         Messages(p);
-        var hint = PanelUi.Label(p.Canvas, "Key Hint", 0, 0, 0, 0, "F1  KEYS      Z  HINTS", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
-        Place(hint.GameObject, PanelUi.TopLeft, new Vector2(0, 0.5f), new Vector2(14, -96), new Vector2(220, 14));
+        var hint = Ui.Label(p.Canvas, "Key Hint", 0, 0, 0, 0, "F1  KEYS      Z  HINTS", 10, Palette.Caption, TextAlignment.MiddleLeft);
+        Place(hint.GameObject, Ui.TopLeft, new Vector2(0, 0.5f), new Vector2(14, -96), new Vector2(220, 14));
         Hints(p);
         keys.helpPanel = KeysHelp(p);
         Completion(p);
@@ -39,22 +40,22 @@ internal static class PanelFlow
     /// <summary>A dark band with a line of text, at an anchor of the screen.</summary>
     private static Text Banner(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color colour)
     {
-        var g = PanelUi.Node(parent, name, anchor, PanelUi.Centre, position, size);
-        PanelUi.Picture(g, null, Band);
-        var label = PanelUi.Label(g, text, fontSize, colour);
+        var g = Ui.Node(parent, name, anchor, Ui.Centre, position, size);
+        Ui.Picture(g, null, Band);
+        var label = Ui.Label(g, text, fontSize, colour);
         label.Wrap = true;
         return label;
     }
 
     private static void BerthPointer(PanelContext p)
     {
-        var layer = PanelUi.Fill(p.Canvas, "Berth Pointer Layer");
-        var pointer = PanelUi.Node(layer.Transform, "BerthPointer", PanelUi.Centre, PanelUi.Centre, Vector2.Zero, new Vector2(64, 64));
-        PanelUi.Picture(PanelUi.At(pointer.Transform, "Arrow", 32, 32, 44, 44), "arrow");
-        var distance = PanelUi.At(pointer.Transform, "Distance", 32, -6, 76, 20);
-        PanelUi.Picture(distance, null, Band);
-        p.Panel.distText = PanelUi.Label(PanelUi.Box(distance.Transform, "Value", 2, 0, 44, 20), "0.0", 13, Color.FromHex("#7CFFAE"), TextAlignment.MiddleRight);
-        PanelUi.Label(distance.Transform, "Unit", 48, 0, 26, 20, "NM", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
+        var layer = Ui.Fill(p.Canvas, "Berth Pointer Layer");
+        var pointer = Ui.Node(layer.Transform, "BerthPointer", Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(64, 64));
+        Ui.Picture(Ui.At(pointer.Transform, "Arrow", 32, 32, 44, 44), "arrow");
+        var distance = Ui.At(pointer.Transform, "Distance", 32, -6, 76, 20);
+        Ui.Picture(distance, null, Band);
+        p.Panel.distText = Ui.Label(Ui.Box(distance.Transform, "Value", 2, 0, 44, 20), "0.0", 13, Color.FromHex("#7CFFAE"), TextAlignment.MiddleRight);
+        Ui.Label(distance.Transform, "Unit", 48, 0, 26, 20, "NM", 10, Palette.Caption, TextAlignment.MiddleLeft);
         pointer.SetActive(false);
         p.Panel.indRect = pointer;
     }
@@ -62,24 +63,24 @@ internal static class PanelFlow
     private static void Messages(PanelContext p)
     {
         var panel = p.Panel;
-        panel.startLabel = Banner(p.Canvas, "Level Announcement", PanelUi.TopCentre, new Vector2(0, -150), new Vector2(420, 76), "", 48, PanelUi.Cream);
-        var message = Banner(p.Canvas, "Handicap", PanelUi.TopCentre, new Vector2(0, -232), new Vector2(420, 76), "", 26, PanelUi.Amber);
+        panel.startLabel = Banner(p.Canvas, "Level Announcement", Ui.TopCentre, new Vector2(0, -150), new Vector2(420, 76), "", 48, Palette.Text);
+        var message = Banner(p.Canvas, "Handicap", Ui.TopCentre, new Vector2(0, -232), new Vector2(420, 76), "", 26, Palette.Highlight);
         panel.noSteering = message.GameObject;
         panel.noSteering.SetActive(false);
-        var collision = Banner(p.Canvas, "Collision Warning", PanelUi.Centre, new Vector2(0, 150), new Vector2(360, 60), "COLLISION!", 36, PanelUi.Warning);
+        var collision = Banner(p.Canvas, "Collision Warning", Ui.Centre, new Vector2(0, 150), new Vector2(360, 60), "COLLISION!", 36, Palette.Warning);
         panel.shipColLabel = collision.GameObject;
         panel.shipColLabel.SetActive(false);
-        var fail = Banner(p.Canvas, "Failure", PanelUi.Centre, new Vector2(0, 60), new Vector2(560, 110), "THE SHIP IS LOST", 48, PanelUi.Warning);
+        var fail = Banner(p.Canvas, "Failure", Ui.Centre, new Vector2(0, 60), new Vector2(560, 110), "THE SHIP IS LOST", 48, Palette.Warning);
         panel.fail = fail.GameObject;
         panel.fail.SetActive(false);
     }
 
     private static void Hints(PanelContext p)
     {
-        var manager = PanelUi.Fill(p.Canvas, "VideoMgr");
+        var manager = Ui.Fill(p.Canvas, "VideoMgr");
         var video = manager.AddComponent<VideoMgr>();
         // Just above the console, clear of the ship at the screen's centre.
-        var caption = Banner(manager.Transform, "Caption", PanelUi.BottomCentre, new Vector2(0, PanelBuilder.ConsoleHeight + 52), new Vector2(640, 84), "", 24, Color.FromHex("#BFE8FF"));
+        var caption = Banner(manager.Transform, "Caption", Ui.BottomCentre, new Vector2(0, PanelBuilder.ConsoleHeight + 52), new Vector2(640, 84), "", 24, Color.FromHex("#BFE8FF"));
         caption.GameObject.SetActive(false);
         video.videoText = caption;
     }
@@ -89,15 +90,15 @@ internal static class PanelFlow
     {
         const float w = 640, row = 21;
         var h = 96 + PanelKeys.Help.Count * row;
-        var plate = PanelUi.Plate(p.Canvas, "KeysHelp", PanelUi.Centre, PanelUi.Centre, new Vector2(0, 40), new Vector2(w, h), "KEYS");
+        var plate = Ui.Plate(p.Canvas, "KeysHelp", Ui.Centre, Ui.Centre, new Vector2(0, 40), new Vector2(w, h), "KEYS");
         for (int k = 0; k < PanelKeys.Help.Count; k++)
         {
             var (keyText, what) = PanelKeys.Help[k];
             var y = h - 50 - (k + 1) * row;
-            PanelUi.Label(plate.Transform, "Keys " + k, 24, y, 150, row, keyText, 14, PanelUi.Amber, TextAlignment.MiddleRight);
-            PanelUi.Label(plate.Transform, "What " + k, 196, y, w - 216, row, what, 14, PanelUi.Cream, TextAlignment.MiddleLeft);
+            Ui.Label(plate.Transform, "Keys " + k, 24, y, 150, row, keyText, 14, Palette.Highlight, TextAlignment.MiddleRight);
+            Ui.Label(plate.Transform, "What " + k, 196, y, w - 216, row, what, 14, Palette.Text, TextAlignment.MiddleLeft);
         }
-        PanelUi.Label(plate.Transform, "Close", 0, 14, w, 18, "F1 or I closes this list. The mouse wheel zooms; drag the harbour to look around.", 11, PanelUi.Dim);
+        Ui.Label(plate.Transform, "Close", 0, 14, w, 18, "F1 or I closes this list. The mouse wheel zooms; drag the harbour to look around.", 11, Palette.Caption);
         plate.SetActive(false);
         return plate;
     }
@@ -106,17 +107,17 @@ internal static class PanelFlow
     private static void Completion(PanelContext p)
     {
         var panel = p.Panel;
-        var cover = PanelUi.Dialog(p.Canvas, "Level Complete", 480, 330, "LEVEL COMPLETE", out var plate);
+        var cover = Ui.Dialog(p.Canvas, "Level Complete", 480, 330, "LEVEL COMPLETE", out var plate);
         for (int k = 0; k < 2; k++)
         {
             var x = 240 + (k == 0 ? -70 : 70);
-            PanelUi.Picture(PanelUi.At(plate.Transform, "Star Place " + k, x, 190, 100, 100), "starEmpty");
-            var star = PanelUi.At(plate.Transform, "Star " + k, x, 190, 40, 40);
-            PanelUi.Picture(star, PanelUi.Art.Get("star"), new Color(0.35f, 0.35f, 0.35f, 1));
+            Ui.Picture(Ui.At(plate.Transform, "Star Place " + k, x, 190, 100, 100), "starEmpty");
+            var star = Ui.At(plate.Transform, "Star " + k, x, 190, 40, 40);
+            Ui.Picture(star, Ui.Art.Get("star"), new Color(0.35f, 0.35f, 0.35f, 1));
             panel.stars[k] = star.AddComponent<Star>();
         }
-        panel.starText = PanelUi.Label(plate.Transform, "Star Note", 20, 112, 440, 24, "A COLLISION COST THE SECOND STAR", 14, PanelUi.Amber).GameObject;
-        var menu = PanelUi.Box(plate.Transform, "Complete Menu", 0, 0, 480, 100);
+        panel.starText = Ui.Label(plate.Transform, "Star Note", 20, 112, 440, 24, "A COLLISION COST THE SECOND STAR", 14, Palette.Highlight).GameObject;
+        var menu = Ui.Box(plate.Transform, "Complete Menu", 0, 0, 480, 100);
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
         MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
         MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", panel.MainMenu);
@@ -129,8 +130,8 @@ internal static class PanelFlow
     private static void GameOver(PanelContext p)
     {
         var panel = p.Panel;
-        var cover = PanelUi.Dialog(p.Canvas, "Game Over", 480, 230, "LEVEL FAILED", out var plate);
-        PanelUi.Label(plate.Transform, "Reason", 20, 110, 440, 30, "The hull could take no more.", 15, PanelUi.Cream);
+        var cover = Ui.Dialog(p.Canvas, "Game Over", 480, 230, "LEVEL FAILED", out var plate);
+        Ui.Label(plate.Transform, "Reason", 20, 110, 440, 30, "The hull could take no more.", 15, Palette.Text);
         MenuButton(plate.Transform, "NewGame", 30, "RESTART", null);
         MenuButton(plate.Transform, "MainMenu", 175, "MAIN MENU", panel.MainMenu);
         MenuButton(plate.Transform, "ExitGame", 320, "EXIT", null);
@@ -141,7 +142,7 @@ internal static class PanelFlow
     /// <summary>A menu button; those whose action comes with the in-level menus stand greyed.</summary>
     private static GameObject MenuButton(Transform parent, string name, float x, string caption, Action? action)
     {
-        var button = PanelUi.Button(parent, name, x, 30, 130, 44, caption, action ?? (() => { }), 14);
+        var button = Ui.Button(parent, name, x, 30, 130, 44, caption, action ?? (() => { }), 14);
         button.Interactable = action != null;
         return button.GameObject;
     }

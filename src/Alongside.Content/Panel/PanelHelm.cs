@@ -1,4 +1,6 @@
 using System.Numerics;
+using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -19,25 +21,25 @@ internal static class PanelHelm
     public static void Build(PanelContext p, Transform console, float x)
     {
         var panel = p.Panel;
-        var helm = PanelUi.Plate(console, "Helm", x, 8, Width, Height, "HELM");
+        var helm = Ui.Plate(console, "Helm", x, 8, Width, Height, "HELM");
         panel.rudderPanel = helm;
 
-        var dial = PanelUi.At(helm.Transform, "Rudder Indicator", DialX, DialY, DialSize, DialSize);
-        PanelUi.Picture(dial, PanelPictures.RudderDial, Color.White);
-        panel.rudderSliderPort = RudderFill(dial.Transform, "Rudder Port", PanelUi.Warning, counterClockwise: true);
+        var dial = Ui.At(helm.Transform, "Rudder Indicator", DialX, DialY, DialSize, DialSize);
+        Ui.Picture(dial, Ui.Art.Get("rudderDial"), Color.White);
+        panel.rudderSliderPort = RudderFill(dial.Transform, "Rudder Port", Palette.Warning, counterClockwise: true);
         panel.rudderSliderStbd = RudderFill(dial.Transform, "Rudder Stbd", new Color(0.25f, 0.95f, 0.4f), counterClockwise: false);
         DialLabels(dial.Transform);
-        PanelUi.Label(helm.Transform, "Rudder Caption", DialX - 50, DialY - 52, 100, 14, "RUDDER", 9, PanelUi.Dim);
-        PanelUi.Button(helm.Transform, "RudderZero", DialX - 56, 14, 112, 26, "MIDSHIPS", panel.RudderZero, 11);
+        Ui.Label(helm.Transform, "Rudder Caption", DialX - 50, DialY - 52, 100, 14, "RUDDER", 9, Palette.Caption);
+        Ui.Button(helm.Transform, "RudderZero", DialX - 56, 14, 112, 26, "MIDSHIPS", panel.RudderZero, 11);
 
-        var wheel = PanelUi.At(helm.Transform, "Wheel", WheelX, WheelY, WheelSize, WheelSize);
-        PanelUi.Picture(wheel, "wheel");
+        var wheel = Ui.At(helm.Transform, "Wheel", WheelX, WheelY, WheelSize, WheelSize);
+        Ui.Picture(wheel, "wheel");
         panel.wheel = wheel;
         TurnArea(helm.Transform, "TurnButton Port", WheelX - WheelSize / 2, isStbd: false);
         TurnArea(helm.Transform, "TurnButton Stbd", WheelX, isStbd: true);
-        var caption = PanelUi.At(helm.Transform, "Wheel Caption", WheelX, WheelY, WheelSize, 60);
-        PanelUi.Picture(caption, null, new Color(0, 0, 0, 0.6f));
-        panel.wheelCaption = PanelUi.Label(caption, "", 13, PanelUi.Amber);
+        var caption = Ui.At(helm.Transform, "Wheel Caption", WheelX, WheelY, WheelSize, 60);
+        Ui.Picture(caption, null, new Color(0, 0, 0, 0.6f));
+        panel.wheelCaption = Ui.Label(caption, "", 13, Palette.Highlight);
         caption.SetActive(false);
     }
 
@@ -47,11 +49,11 @@ internal static class PanelHelm
     /// </summary>
     private static Slider RudderFill(Transform dial, string name, Color colour, bool counterClockwise)
     {
-        var g = PanelUi.Fill(dial, name);
+        var g = Ui.Fill(dial, name);
         var slider = g.AddComponent<Slider>();
         slider.Interactable = false;
-        var ring = PanelUi.Fill(g.Transform, "Fill");
-        var image = PanelUi.Picture(ring, PanelPictures.Ring, colour);
+        var ring = Ui.Fill(g.Transform, "Fill");
+        var image = Ui.Picture(ring, Ui.Art.Get("rudderRing"), colour);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillStartAngle = 90;
@@ -66,16 +68,16 @@ internal static class PanelHelm
     {
         foreach (var deg in new[] { -40, -20, 20, 40 })
         {
-            var a = (90 + deg * PanelPictures.RudderArcPerDegree) * MathF.PI / 180;
+            var a = (90 + deg * PanelDials.RudderArcPerDegree) * MathF.PI / 180;
             var at = new Vector2(DialSize / 2) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * DialSize * 0.27f;
-            PanelUi.Label(PanelUi.At(dial, "Mark " + deg, at.X, at.Y, 24, 12), Math.Abs(deg).ToString(System.Globalization.CultureInfo.InvariantCulture), 9,
+            Ui.Label(Ui.At(dial, "Mark " + deg, at.X, at.Y, 24, 12), Math.Abs(deg).ToString(System.Globalization.CultureInfo.InvariantCulture), 9,
                 deg > 0 ? new Color(1f, 0.55f, 0.5f) : new Color(0.55f, 1f, 0.65f));
         }
     }
 
     private static void TurnArea(Transform helm, string name, float x, bool isStbd)
     {
-        var g = PanelUi.Box(helm, name, x, WheelY - WheelSize / 2, WheelSize / 2, WheelSize);
+        var g = Ui.Box(helm, name, x, WheelY - WheelSize / 2, WheelSize / 2, WheelSize);
         g.AddComponent<DragArea>();
         g.AddComponent<TurnButton>().isStbd = isStbd;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -17,30 +18,30 @@ internal static class PanelInstruments
     public static void Build(PanelContext p)
     {
         var panel = p.Panel;
-        var plate = PanelUi.Plate(p.Canvas, "Conning", PanelUi.TopRight, PanelUi.TopRight, new Vector2(-8, -8), new Vector2(Width, Height), "NAVIGATION").Transform;
+        var plate = Ui.Plate(p.Canvas, "Conning", Ui.TopRight, Ui.TopRight, new Vector2(-8, -8), new Vector2(Width, Height), "NAVIGATION").Transform;
 
         var speed = Readout(plate, "Speed", 8, 184, Width - 16, 52, "SPEED", 34, "KN", out panel.knotText);
         panel.speedText = speed;
         panel.rotText = Readout(plate, "Rate Of Turn", 8, 126, 108, 52, "RATE OF TURN", 24, "\u00B0/MIN", out panel.degText);
         panel.courseText = Readout(plate, "Course", 120, 126, 108, 52, "COURSE", 24, "\u00B0", out _);
-        panel.courseText.Color = PanelUi.Amber;
+        panel.courseText.Color = Palette.Highlight;
 
-        var gauge = PanelUi.At(plate, "Wind Gauge", 52, 76, 86, 86);
-        PanelUi.Picture(gauge, PanelPictures.CompassCard, Color.White);
-        var pad = PanelUi.At(gauge.Transform, "Wind Direction", 43, 43, 1, 1);
+        var gauge = Ui.At(plate, "Wind Gauge", 52, 76, 86, 86);
+        Ui.Picture(gauge, Ui.Art.Get("compassCard"), Color.White);
+        var pad = Ui.At(gauge.Transform, "Wind Direction", 43, 43, 1, 1);
         panel.windArrowPad = pad;
-        var needle = PanelUi.At(pad.Transform, "Wind Needle", 0.5f, 0.5f, 10, 84);
-        PanelUi.Picture(needle, "needle");
+        var needle = Ui.At(pad.Transform, "Wind Needle", 0.5f, 0.5f, 10, 84);
+        Ui.Picture(needle, "needle");
         needle.Transform.LocalRotation = 15;
         panel.windArrow = needle;
         panel.windSpeedText = Readout(plate, "Wind Speed", 100, 50, 128, 52, "WIND", 26, "M/S", out _);
-        panel.windSpeedText.Color = PanelUi.Amber;
+        panel.windSpeedText.Color = Palette.Highlight;
         panel.windSpeedText.Value = "0";
 
-        PanelUi.Label(plate, "Damage Caption", 8, 28, 140, 14, "HULL DAMAGE", 9, PanelUi.Dim, TextAlignment.MiddleLeft);
-        var bar = PanelUi.Screen(plate, "Damage Bar", 8, 10, Width - 16, 16);
-        var fill = PanelUi.Fill(bar.Transform, "Fill", 2.5f);
-        var image = PanelUi.Picture(fill, null, PanelUi.Warning);
+        Ui.Label(plate, "Damage Caption", 8, 28, 140, 14, "HULL DAMAGE", 9, Palette.Caption, TextAlignment.MiddleLeft);
+        var bar = Ui.Screen(plate, "Damage Bar", 8, 10, Width - 16, 16);
+        var fill = Ui.Fill(bar.Transform, "Fill", 2.5f);
+        var image = Ui.Picture(fill, null, Palette.Warning);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0;
@@ -53,10 +54,10 @@ internal static class PanelInstruments
     /// <summary>A dark window with its caption, a right-aligned value and its unit.</summary>
     private static Text Readout(Transform plate, string name, float x, float y, float w, float h, string caption, float size, string unit, out Text unitText)
     {
-        var screen = PanelUi.Screen(plate, name, x, y, w, h).Transform;
-        PanelUi.Label(screen, "Caption", 6, h - 15, w - 12, 12, caption, 8, PanelUi.Dim, TextAlignment.MiddleLeft);
+        var screen = Ui.Screen(plate, name, x, y, w, h).Transform;
+        Ui.Label(screen, "Caption", 6, h - 15, w - 12, 12, caption, 8, Palette.Caption, TextAlignment.MiddleLeft);
         var unitWidth = unit.Length > 2 ? 34 : 20;
-        unitText = PanelUi.Label(screen, "Unit", w - unitWidth - 4, 6, unitWidth, 14, unit, 10, InstrumentText.Positive, TextAlignment.LowerLeft);
-        return PanelUi.Label(screen, "Value", 4, 2, w - unitWidth - 10, h - 16, "", size, InstrumentText.Positive, TextAlignment.MiddleRight);
+        unitText = Ui.Label(screen, "Unit", w - unitWidth - 4, 6, unitWidth, 14, unit, 10, InstrumentText.Positive, TextAlignment.LowerLeft);
+        return Ui.Label(screen, "Value", 4, 2, w - unitWidth - 10, h - 16, "", size, InstrumentText.Positive, TextAlignment.MiddleRight);
     }
 }

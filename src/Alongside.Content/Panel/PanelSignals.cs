@@ -1,3 +1,4 @@
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -15,18 +16,18 @@ internal static class PanelSignals
     public static void Build(PanelContext p, Transform console, float x)
     {
         var panel = p.Panel;
-        var plate = PanelUi.Plate(console, "Signals", x, 8, Width, Height, "SIGNALS").Transform;
+        var plate = Ui.Plate(console, "Signals", x, 8, Width, Height, "SIGNALS").Transform;
         const float left = 14, right = Width - 14 - Size, y = 62;
 
-        var horn = PanelUi.IconButton(plate, "ShipHorn", left, y, Size, Size, PanelUi.Art.Get("horn"), new Color(0.85f, 0.85f, 0.85f, 1));
+        var horn = Ui.IconButton(plate, "ShipHorn", left, y, Size, Size, Ui.Art.Get("horn"), new Color(0.85f, 0.85f, 0.85f, 1));
         horn.OnPress.AddListener(panel.ShipHorn);
         horn.OnRelease.AddListener(panel.HornStop);
-        PanelUi.Label(plate, "Horn Caption", left, y - 22, Size, 16, "HORN (HOLD)", 9, PanelUi.Dim);
+        Ui.Label(plate, "Horn Caption", left, y - 22, Size, 16, "HORN (HOLD)", 9, Palette.Caption);
 
-        PanelUi.Label(plate, "Night Only", right, y, Size, Size, "SPOTLIGHT\n\nAT NIGHT", 10, PanelUi.Dim);
-        var light = PanelUi.IconButton(plate, "Spotlight", right, y, Size, Size, PanelUi.Art.Get("spotlight"), new Color(0.5f, 0.5f, 0.5f, 1));
+        Ui.Label(plate, "Night Only", right, y, Size, Size, "SPOTLIGHT\n\nAT NIGHT", 10, Palette.Caption);
+        var light = Ui.IconButton(plate, "Spotlight", right, y, Size, Size, Ui.Art.Get("spotlight"), new Color(0.5f, 0.5f, 0.5f, 1));
         light.OnClick.AddListener(panel.Spotlight);
         panel.spotlightButton = light.GameObject;
-        PanelUi.Label(light.GameObject.Transform, "Caption", 0, -22, Size, 16, "SPOTLIGHT", 9, PanelUi.Dim);
+        Ui.Label(light.GameObject.Transform, "Caption", 0, -22, Size, 16, "SPOTLIGHT", 9, Palette.Caption);
     }
 }

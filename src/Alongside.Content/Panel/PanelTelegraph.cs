@@ -1,3 +1,4 @@
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -28,27 +29,27 @@ internal static class PanelTelegraph
     public static void Build(PanelContext p, Transform console)
     {
         AirGauge(p, console);
-        var port = PanelUi.Plate(console, "Port Telegraph", PortX, PlateY, PortWidth, PlateHeight, "ENGINE");
+        var port = Ui.Plate(console, "Port Telegraph", PortX, PlateY, PortWidth, PlateHeight, "ENGINE");
         p.Panel.portTelegraphPanel = port;
         Column(p, port.Transform, PortColumn, side: 0);
         ScrewIcon(port.Transform, "Screw 0", PortWidth - 14);
 
         Revolutions(console);
-        var stbd = PanelUi.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
+        var stbd = Ui.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
         p.Panel.stbdTelegraphPanel = stbd;
         Column(p, stbd.Transform, StbdColumn, side: 1);
         ScrewIcon(stbd.Transform, "Screw 1", StbdWidth - 14);
-        PanelUi.Button(stbd.Transform, "Lock", 4, 120, 26, 44, "LOCK", p.Panel.Lock, 7, light: true);
+        Ui.Button(stbd.Transform, "Lock", 4, 120, 26, 44, "LOCK", p.Panel.Lock, 7, light: true);
         // The chain couples the two STOP buttons across the gap between the rows.
         var stopY = RowY(TelegraphManager.StopIndex) + ButtonHeight / 2;
         var chainFrom = PortX + PortColumn + ButtonOffset + ButtonWidth - StbdX;
-        var chain = PanelUi.At(stbd.Transform, "Chain", (chainFrom + StbdColumn) / 2, stopY, StbdColumn - chainFrom, 9);
-        PanelUi.Picture(chain, "chain");
+        var chain = Ui.At(stbd.Transform, "Chain", (chainFrom + StbdColumn) / 2, stopY, StbdColumn - chainFrom, 9);
+        Ui.Picture(chain, "chain");
         p.Panel.chainLine = chain;
         // On the twin-screw ship the first telegraph is the port engine's.
-        var portTitle = PanelUi.Box(stbd.Transform, "Port Title", PortX + 2 - StbdX, PlateHeight - 19, PortWidth - 4 - 22, 17);
-        PanelUi.Picture(portTitle, null, PanelUi.TitleBand);
-        PanelUi.Label(portTitle, "PORT", 10, PanelUi.Dim);
+        var portTitle = Ui.Box(stbd.Transform, "Port Title", PortX + 2 - StbdX, PlateHeight - 19, PortWidth - 4 - 22, 17);
+        Ui.Picture(portTitle, null, Palette.TitleBand);
+        Ui.Label(portTitle, "PORT", 10, Palette.Caption);
 
         p.Panel.azimuthPanel = EnginePanel(console, "Azimuth Panel", AirX, "POD CONTROLS", 0);
         p.Panel.titanicPanel = EnginePanel(console, "Titanic Panel", AirX, "THREE-SCREW TELEGRAPH", 3);
@@ -69,19 +70,19 @@ internal static class PanelTelegraph
         {
             int index = k;
             var y = RowY(k);
-            var lamp = PanelUi.At(plate, "Lamp", x + 8, y + ButtonHeight / 2, 16, 16);
-            PanelUi.Picture(lamp, "lamp");
-            var lit = PanelUi.Fill(lamp.Transform, "Lit", -4);
-            PanelUi.Picture(lit, "lampLit");
+            var lamp = Ui.At(plate, "Lamp", x + 8, y + ButtonHeight / 2, 16, 16);
+            Ui.Picture(lamp, "lamp");
+            var lit = Ui.Fill(lamp.Transform, "Lit", -4);
+            Ui.Picture(lit, "lampLit");
             lit.SetActive(k == TelegraphManager.StopIndex);
             lamps[k] = lit;
 
-            var button = PanelUi.Box(plate, PanelKeys.OrderNames[k] + " " + side, x + ButtonOffset, y, ButtonWidth, ButtonHeight);
-            var face = PanelUi.Picture(button, PanelUi.Art.Get("telegraphButton"), Unlit(k), catchesPointer: true);
+            var button = Ui.Box(plate, PanelKeys.OrderNames[k] + " " + side, x + ButtonOffset, y, ButtonWidth, ButtonHeight);
+            var face = Ui.Picture(button, Ui.Art.Get("telegraphButton"), Unlit(k), catchesPointer: true);
             button.AddComponent<Button>().OnClick.AddListener(() => orders[index](side));
             var caption = index < TelegraphManager.StopIndex ? new Color(0.05f, 0.25f, 0.1f)
-                : index == TelegraphManager.StopIndex ? PanelUi.Ink : new Color(0.35f, 0.06f, 0.04f);
-            PanelUi.Label(PanelUi.Fill(button.Transform, "Caption"), Captions[k], 9, caption);
+                : index == TelegraphManager.StopIndex ? Palette.Ink : new Color(0.35f, 0.06f, 0.04f);
+            Ui.Label(Ui.Fill(button.Transform, "Caption"), Captions[k], 9, caption);
             buttons[k] = button;
             if (k != TelegraphManager.StopIndex) continue;
             face.Color = panel.yellowOff;
@@ -92,49 +93,49 @@ internal static class PanelTelegraph
 
     /// <summary>The engine's screw, which the engine model turns and colours by its revolutions.</summary>
     private static void ScrewIcon(Transform plate, string name, float cx) =>
-        PanelUi.Picture(PanelUi.At(plate, name, cx, PlateHeight - 10.5f, 16, 16), "screwIcon");
+        Ui.Picture(Ui.At(plate, name, cx, PlateHeight - 10.5f, 16, 16), "screwIcon");
 
     private static void AirGauge(PanelContext p, Transform console)
     {
         var panel = p.Panel;
-        var plate = PanelUi.Plate(console, "Air Gauge", AirX, PlateY, AirWidth, PlateHeight, "START AIR");
+        var plate = Ui.Plate(console, "Air Gauge", AirX, PlateY, AirWidth, PlateHeight, "START AIR");
         panel.airGauge = plate;
-        var gauge = PanelUi.At(plate.Transform, "Gauge", AirWidth / 2, 128, 92, 92);
-        PanelUi.Picture(gauge, "gauge");
-        var needle = PanelUi.At(gauge.Transform, "Needle", 46, 46, 9, 75);
-        PanelUi.Picture(needle, "needle");
+        var gauge = Ui.At(plate.Transform, "Gauge", AirWidth / 2, 128, 92, 92);
+        Ui.Picture(gauge, "gauge");
+        var needle = Ui.At(gauge.Transform, "Needle", 46, 46, 9, 75);
+        Ui.Picture(needle, "needle");
         needle.Transform.LocalRotation = TelegraphManager.AirNeedleAngle(panel.airPress);
         panel.airNeedle = needle;
-        var window = PanelUi.Screen(plate.Transform, "Pressure", 14, 40, AirWidth - 28, 38);
-        panel.presText = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), InstrumentText.Pressure(panel.airPress), 26, InstrumentText.Positive);
-        panel.barText = PanelUi.Label(plate.Transform, "Unit", 14, 20, AirWidth - 28, 16, "BAR", 11, InstrumentText.Positive);
+        var window = Ui.Screen(plate.Transform, "Pressure", 14, 40, AirWidth - 28, 38);
+        panel.presText = Ui.Label(Ui.Fill(window.Transform, "Value"), InstrumentText.Pressure(panel.airPress), 26, InstrumentText.Positive);
+        panel.barText = Ui.Label(plate.Transform, "Unit", 14, 20, AirWidth - 28, 16, "BAR", 11, InstrumentText.Positive);
     }
 
     /// <summary>The single engine's revolutions, where the twin-screw ship has its starboard telegraph.</summary>
     private static void Revolutions(Transform console)
     {
-        var plate = PanelUi.Plate(console, "Revolutions", StbdX, PlateY, StbdWidth, PlateHeight, "REVOLUTIONS");
+        var plate = Ui.Plate(console, "Revolutions", StbdX, PlateY, StbdWidth, PlateHeight, "REVOLUTIONS");
         var gauge = plate.AddComponent<RevolutionsGauge>();
-        var dial = PanelUi.At(plate.Transform, "Dial", StbdWidth / 2, 116, 124, 124);
-        PanelUi.Picture(dial, PanelPictures.RevolutionsDial, Color.White);
-        var needle = PanelUi.At(dial.Transform, "Needle", 62, 62, 12, 100);
-        PanelUi.Picture(needle, "needle");
+        var dial = Ui.At(plate.Transform, "Dial", StbdWidth / 2, 116, 124, 124);
+        Ui.Picture(dial, Ui.Art.Get("revolutionsDial"), Color.White);
+        var needle = Ui.At(dial.Transform, "Needle", 62, 62, 12, 100);
+        Ui.Picture(needle, "needle");
         gauge.needle = needle;
-        var window = PanelUi.Screen(plate.Transform, "Readout", StbdWidth / 2 - 46, 16, 70, 32);
-        gauge.readout = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), "0", 22, InstrumentText.Positive);
-        PanelUi.Label(plate.Transform, "Unit", StbdWidth / 2 + 28, 16, 30, 32, "RPM", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
+        var window = Ui.Screen(plate.Transform, "Readout", StbdWidth / 2 - 46, 16, 70, 32);
+        gauge.readout = Ui.Label(Ui.Fill(window.Transform, "Value"), "0", 22, InstrumentText.Positive);
+        Ui.Label(plate.Transform, "Unit", StbdWidth / 2 + 28, 16, 30, 32, "RPM", 10, Palette.Caption, TextAlignment.MiddleLeft);
     }
 
     /// <summary>The place of an engine panel that comes later, saying so, so that no dead control is left.</summary>
     private static GameObject EnginePanel(Transform console, string name, float x, string what, int screws)
     {
         var width = PortX + PortWidth + 4 + StbdWidth - x;
-        var plate = PanelUi.Plate(console, name, x, PlateY, width, PlateHeight, what);
-        PanelUi.Label(plate.Transform, "Caption", 10, 80, width - 20, 60, what + ":\nNOT YET FITTED", 17, PanelUi.Amber);
-        PanelUi.Label(plate.Transform, "Note", 10, 46, width - 20, 24, "This ship's engine panel comes with a later version.", 10, PanelUi.Dim);
+        var plate = Ui.Plate(console, name, x, PlateY, width, PlateHeight, what);
+        Ui.Label(plate.Transform, "Caption", 10, 80, width - 20, 60, what + ":\nNOT YET FITTED", 17, Palette.Highlight);
+        Ui.Label(plate.Transform, "Note", 10, 46, width - 20, 24, "This ship's engine panel comes with a later version.", 10, Palette.Caption);
         // The three-screw liner's screws live on its own panel (engine model positions 2 to 4).
         for (int k = 0; k < screws; k++)
-            PanelUi.Picture(PanelUi.At(plate.Transform, $"Screw {k + 2}", width / 2 + (k - 1) * 40, 150, 28, 28), "screwIcon");
+            Ui.Picture(Ui.At(plate.Transform, $"Screw {k + 2}", width / 2 + (k - 1) * 40, 150, 28, 28), "screwIcon");
         return plate;
     }
 }

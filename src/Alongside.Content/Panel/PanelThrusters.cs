@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -18,7 +19,7 @@ internal static class PanelThrusters
     public static void Build(PanelContext p, Transform console)
     {
         var panel = p.Panel;
-        var plate = PanelUi.Plate(console, "Thrusters", PanelUi.BottomRight, PanelUi.BottomRight, new Vector2(-8, 8), new Vector2(Width, Height), "THRUSTERS");
+        var plate = Ui.Plate(console, "Thrusters", Ui.BottomRight, Ui.BottomRight, new Vector2(-8, 8), new Vector2(Width, Height), "THRUSTERS");
         var bow = Row(plate.Transform, 96, "BOW", "Thruster", "ThrusterZero", "ThrusterScrew", panel.ThrusterZero, out var bowScrew, out var bowZero);
         var stern = Row(plate.Transform, 6, "STERN", "SternThrusterSlider", "SternThrusterZero", "SternThrusterScrew", panel.SternThrusterZero, out var sternScrew, out var sternZero);
         panel.thrusterSlider = bow;
@@ -34,32 +35,32 @@ internal static class PanelThrusters
     private static Slider Row(Transform plate, float y, string which, string sliderName, string zeroName, string screwName, Action zero,
         out GameObject screw, out GameObject zeroButton)
     {
-        PanelUi.Label(plate, which + " Not Fitted", 8, y, Width - 16, RowHeight, "NO " + which + " THRUSTER", 11, PanelUi.Dim);
+        Ui.Label(plate, which + " Not Fitted", 8, y, Width - 16, RowHeight, "NO " + which + " THRUSTER", 11, Palette.Caption);
 
-        var group = PanelUi.Box(plate, sliderName, 6, y, Width - 12, RowHeight);
+        var group = Ui.Box(plate, sliderName, 6, y, Width - 12, RowHeight);
         // The group's backing lets the pointer through to the plate: only the track and knob work the slider.
-        PanelUi.Picture(PanelUi.Fill(group.Transform, "Backing"), PanelUi.Art.Get("panelBackground"), PanelUi.PlateTint);
-        PanelUi.Label(group.Transform, "Name", 6, RowHeight - 20, 120, 16, which + " THRUSTER", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
+        Ui.Picture(Ui.Fill(group.Transform, "Backing"), Ui.Art.Get("panelBackground"), Palette.PlateTint);
+        Ui.Label(group.Transform, "Name", 6, RowHeight - 20, 120, 16, which + " THRUSTER", 10, Palette.Caption, TextAlignment.MiddleLeft);
         var slider = group.AddComponent<Slider>();
         slider.Direction = SliderDirection.RightToLeft;
 
-        var track = PanelUi.Box(group.Transform, "Track", 8, 30, TrackWidth, TrackHeight);
-        var groove = PanelUi.At(track.Transform, "Groove", TrackWidth / 2, TrackHeight / 2, TrackHeight, TrackWidth + 12);
-        PanelUi.Picture(groove, PanelUi.Art.Get("sliderTrack"), Color.White, catchesPointer: true);
+        var track = Ui.Box(group.Transform, "Track", 8, 30, TrackWidth, TrackHeight);
+        var groove = Ui.At(track.Transform, "Groove", TrackWidth / 2, TrackHeight / 2, TrackHeight, TrackWidth + 12);
+        Ui.Picture(groove, Ui.Art.Get("sliderTrack"), Color.White, catchesPointer: true);
         groove.Transform.LocalRotation = 90;
-        var handle = PanelUi.Fill(track.Transform, "Handle");
+        var handle = Ui.Fill(track.Transform, "Handle");
         handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(22, 0);
-        var knob = PanelUi.At(handle.Transform, "Knob", 11, TrackHeight / 2, 40, 24);
-        PanelUi.Picture(knob, PanelUi.Art.Get("sliderKnob"), Color.White, catchesPointer: true);
+        var knob = Ui.At(handle.Transform, "Knob", 11, TrackHeight / 2, 40, 24);
+        Ui.Picture(knob, Ui.Art.Get("sliderKnob"), Color.White, catchesPointer: true);
         knob.Transform.LocalRotation = 90;
         slider.HandleRect = handle.GetComponent<RectTransform>();
         slider.SetValueWithoutNotify(0.5f);
-        PanelUi.Label(group.Transform, "Port", 8, 14, 60, 14, "\u2190 PORT", 9, new Color(1f, 0.55f, 0.5f), TextAlignment.MiddleLeft);
-        PanelUi.Label(group.Transform, "Stbd", TrackWidth - 52, 14, 60, 14, "STBD \u2192", 9, new Color(0.55f, 1f, 0.65f), TextAlignment.MiddleRight);
+        Ui.Label(group.Transform, "Port", 8, 14, 60, 14, "\u2190 PORT", 9, new Color(1f, 0.55f, 0.5f), TextAlignment.MiddleLeft);
+        Ui.Label(group.Transform, "Stbd", TrackWidth - 52, 14, 60, 14, "STBD \u2192", 9, new Color(0.55f, 1f, 0.65f), TextAlignment.MiddleRight);
 
-        screw = PanelUi.At(group.Transform, screwName, TrackWidth + 38, 56, 34, 34);
-        PanelUi.Picture(screw, "screwIcon");
-        zeroButton = PanelUi.Button(group.Transform, zeroName, TrackWidth + 16, 8, 46, 22, "STOP", zero, 9).GameObject;
+        screw = Ui.At(group.Transform, screwName, TrackWidth + 38, 56, 34, 34);
+        Ui.Picture(screw, "screwIcon");
+        zeroButton = Ui.Button(group.Transform, zeroName, TrackWidth + 16, 8, 46, 22, "STOP", zero, 9).GameObject;
         zeroButton.SetActive(false);
         return slider;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Content.Level;
 using Alongside.Content.Panel;
 using Alongside.Content.Sound;
@@ -28,8 +29,6 @@ public static class GalleryScene
     private const int LongColumns = 5, SquareColumns = 11;
     private const float LongRowHeight = 44, LabelSize = 9, Margin = 4;
 
-    private static readonly Color Background = Color.FromHex("#1E2631");
-    private static readonly Color LabelColour = Color.FromHex("#D8DEE6");
 
     /// <summary>The gallery as the only scene of a catalogue.</summary>
     public static ISceneCatalog Catalog { get; } = new SingleScene();
@@ -40,11 +39,11 @@ public static class GalleryScene
         art.BuildAll();
         var cam = new GameObject(world, "Main Camera").AddComponent<Camera>();
         cam.OrthographicSize = Height / 2;
-        cam.BackgroundColor = Background;
+        cam.BackgroundColor = Palette.Ink;
         cam.Transform.Position = new Vector3(Width / 2, Height / 2, -10);
         new GameObject(world, "Directional light").AddComponent<Light>();
 
-        var pictures = art.Names.Select(art.Get).ToList();
+        var pictures = Pictures(art);
         var wide = pictures.Where(p => p.Width >= Elongated * p.Height).ToList();
         var rest = pictures.Except(wide).ToList();
         int longRows = (wide.Count + LongColumns - 1) / LongColumns;
@@ -55,6 +54,9 @@ public static class GalleryScene
             Height - longRows * LongRowHeight, checker);
         SoundColumn(world);
     }
+
+    /// <summary>Every picture of the catalogue, each family at its sample size.</summary>
+    public static List<Picture> Pictures(GameArt art) => [.. art.Names.Select(art.Get), .. art.Families.Select(art.Sample)];
 
     private static void Grid(GameWorld world, List<Picture> pictures, int columns, Vector2 cell, float top, Picture checker)
     {
@@ -85,7 +87,7 @@ public static class GalleryScene
         label.Text = picture.Name;
         label.CharacterSize = LabelSize;
         label.Anchor = TextAnchor.LowerCenter;
-        label.Color = LabelColour;
+        label.Color = Palette.Text;
         // Drawn after every picture, so the labels share one batch of the font's texture.
         label.SortingOrder = 1;
     }
@@ -94,14 +96,9 @@ public static class GalleryScene
     {
         var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(Width, Height);
-        var column = PanelUi.Box(canvas.Transform, "Sounds", Width - SoundColumnWidth, 0, SoundColumnWidth, Height);
-        column.AddComponent<Image>().Color = Color.FromHex("#141A22");
-        var title = PanelUi.Box(column.Transform, "Sounds title", 8, Height - 40, SoundColumnWidth - 16, 30);
-        var titleText = title.AddComponent<Text>();
-        titleText.Value = "SOUNDS (click)";
-        titleText.FontSize = 15;
-        titleText.Alignment = TextAlignment.MiddleLeft;
-        titleText.Color = LabelColour;
+        var column = Ui.Box(canvas.Transform, "Sounds", Width - SoundColumnWidth, 0, SoundColumnWidth, Height);
+        Ui.Picture(column, null, Palette.TitleBand);
+        Ui.Label(column.Transform, "Sounds title", 8, Height - 40, SoundColumnWidth - 16, 30, "SOUNDS (click)", 15, Palette.Text, TextAlignment.MiddleLeft);
 
         var sources = new GameObject(world, "Gallery sounds");
         for (int i = 0; i < GameSounds.Names.Count; i++)
@@ -110,15 +107,8 @@ public static class GalleryScene
             var source = new GameObject(world, name, sources.Transform).AddComponent<AudioSource>();
             source.Loop = GameSounds.Loops.Contains(name);
             var y = Height - 50 - (i + 1) * SoundRowHeight;
-            var button = PanelUi.Box(column.Transform, name + " button", 8, y, SoundColumnWidth - 16, SoundRowHeight - 6);
-            button.AddComponent<Image>().Color = Color.FromHex("#2F3C4C");
-            var label = PanelUi.Box(button.Transform, name + " label", 8, 0, SoundColumnWidth - 24, SoundRowHeight - 6).AddComponent<Text>();
-            label.Value = source.Loop ? name + " (loop)" : name;
-            label.FontSize = 13;
-            label.Alignment = TextAlignment.MiddleLeft;
-            label.Color = Color.White;
-            label.RaycastTarget = false;
-            button.AddComponent<Button>().OnClick.AddListener(() => Toggle(source, name));
+            Ui.Button(column.Transform, name + " button", 8, y, SoundColumnWidth - 16, SoundRowHeight - 6, source.Loop ? name + " (loop)" : name,
+                () => Toggle(source, name), 13);
         }
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.Menus;
-using Look = Alongside.Content.Scenes.MenuPictures.ButtonLook;
 
 namespace Alongside.Content.Scenes;
 
@@ -18,13 +18,13 @@ public static class LevelMenus
 {
     public static void Build(GameWorld world)
     {
-        var ui = MenuStyle.Overlay(world, "Menus Canvas", 10);
+        var ui = MenuCanvas.Overlay(world, "Menus Canvas", 10);
         ui.Canvas.MatchWidthOrHeight = 0.5f;
         var manager = new GameObject(world, "GameOverManager").AddComponent<GameOverManager>();
 
-        var pause = ui.Button(ui.Root, nameof(GameOverManager.PauseOn), MenuStyle.TopCentre, new Vector2(0, -36), new Vector2(56, 56), "", null);
-        MenuStyle.Picture(ui.At(pause.Transform, "Icon", MenuStyle.Centre, Vector2.Zero, new Vector2(34, 34)), MenuPictures.PauseBars(), MenuStyle.Cream, keepAspect: true);
-        ui.Label(pause.Transform, "Key", MenuStyle.BottomCentre, new Vector2(0, -9), new Vector2(80, 14), "PAUSE  Esc", 9, MenuStyle.Dim);
+        var pause = ui.Press(Ui.Button(ui.Root, nameof(GameOverManager.PauseOn), Ui.TopCentre, new Vector2(0, -36), new Vector2(56, 56), "", null));
+        Ui.Picture(Ui.At(pause.Transform, "Icon", Ui.Centre, Vector2.Zero, new Vector2(34, 34)), Ui.Art.Get("menuPause"), Palette.Text, keepAspect: true);
+        Ui.Label(pause.Transform, "Key", Ui.BottomCentre, new Vector2(0, -9), new Vector2(80, 14), "PAUSE  Esc", 9, Palette.Caption);
 
         manager.pauseMenu = PauseMenu(ui);
         manager.infoPanel = Information(ui, out var pages);
@@ -32,21 +32,22 @@ public static class LevelMenus
     }
 
     /// <summary>A button whose action the manager gives it, by its name.</summary>
-    private static void Unbound(MenuStyle ui, Transform parent, string name, Vector2 position, Vector2 size, string caption, Look look,
+    private static void Unbound(MenuCanvas ui, Transform parent, string name, Vector2 position, Vector2 size, string caption, ButtonLook look,
         string? subtitle = null, float fontSize = 21) =>
-        ui.Button(parent, name, MenuStyle.Centre, position, size, caption, null, look, fontSize, subtitle);
+        ui.Press(Ui.Button(parent, name, Ui.Centre, position, size, caption, null, look, fontSize, subtitle));
 
-    private static GameObject PauseMenu(MenuStyle ui)
+    private static GameObject PauseMenu(MenuCanvas ui)
     {
-        var menu = ui.Dialog("PauseMenu", new Vector2(420, 440), "PAUSED", out var plate);
+        var menu = Ui.Dialog(ui.Root, "PauseMenu", 420, 440, "PAUSED", out var plate, PlateLook.Glass);
+        menu.SetActive(false);
         var p = plate.Transform;
-        (string Name, string Caption, string? Subtitle, Look Look)[] buttons =
+        (string Name, string Caption, string? Subtitle, ButtonLook Look)[] buttons =
         {
-            (nameof(GameOverManager.Resume), "RESUME", "Enter", Look.Primary),
-            (nameof(GameOverManager.InfoPanel), "HOW TO PLAY", "the panel, the keys, the stars", Look.Secondary),
-            (nameof(GameOverManager.NewGame), "RESTART LEVEL", null, Look.Secondary),
-            (nameof(GameOverManager.MainMenu), "MAIN MENU", null, Look.Secondary),
-            (nameof(GameOverManager.ExitGame), "QUIT GAME", null, Look.Secondary),
+            (nameof(GameOverManager.Resume), "RESUME", "Enter", ButtonLook.Primary),
+            (nameof(GameOverManager.InfoPanel), "HOW TO PLAY", "the panel, the keys, the stars", ButtonLook.Secondary),
+            (nameof(GameOverManager.NewGame), "RESTART LEVEL", null, ButtonLook.Secondary),
+            (nameof(GameOverManager.MainMenu), "MAIN MENU", null, ButtonLook.Secondary),
+            (nameof(GameOverManager.ExitGame), "QUIT GAME", null, ButtonLook.Secondary),
         };
         for (int k = 0; k < buttons.Length; k++)
         {
@@ -56,10 +57,11 @@ public static class LevelMenus
         return menu;
     }
 
-    private static GameObject Information(MenuStyle ui, out GameObject?[] pages)
+    private static GameObject Information(MenuCanvas ui, out GameObject?[] pages)
     {
         var size = new Vector2(820, 560);
-        var window = ui.Dialog("Information", size, "HOW TO PLAY", out var plate);
+        var window = Ui.Dialog(ui.Root, "Information", size.X, size.Y, "HOW TO PLAY", out var plate, PlateLook.Glass);
+        window.SetActive(false);
         var p = plate.Transform;
         pages =
         [
@@ -70,28 +72,28 @@ public static class LevelMenus
         for (int i = 0; i < pages.Length; i++)
         {
             var page = pages[i]!.Transform;
-            ui.Label(page, "Page Number", MenuStyle.TopRight, new Vector2(-70, -84), new Vector2(80, 24), $"{i + 1} / {pages.Length}", 15, MenuStyle.Dim);
-            if (i > 0) Unbound(ui, page, $"PrevPanel {i}", new Vector2(-300, -size.Y / 2 + 54), new Vector2(150, 50), "\u2190 BACK", Look.Secondary, fontSize: 18);
-            if (i < pages.Length - 1) Unbound(ui, page, $"NextPanel {i}", new Vector2(300, -size.Y / 2 + 54), new Vector2(150, 50), "NEXT \u2192", Look.Secondary, fontSize: 18);
+            Ui.Label(page, "Page Number", Ui.TopRight, new Vector2(-70, -84), new Vector2(80, 24), $"{i + 1} / {pages.Length}", 15, Palette.Caption);
+            if (i > 0) Unbound(ui, page, $"PrevPanel {i}", new Vector2(-300, -size.Y / 2 + 54), new Vector2(150, 50), "\u2190 BACK", ButtonLook.Secondary, fontSize: 18);
+            if (i < pages.Length - 1) Unbound(ui, page, $"NextPanel {i}", new Vector2(300, -size.Y / 2 + 54), new Vector2(150, 50), "NEXT \u2192", ButtonLook.Secondary, fontSize: 18);
             pages[i]!.SetActive(i == 0);
         }
-        Unbound(ui, p, nameof(GameOverManager.InfoPanelClose), new Vector2(0, -size.Y / 2 + 54), new Vector2(150, 50), "CLOSE", Look.Primary, fontSize: 18);
+        Unbound(ui, p, nameof(GameOverManager.InfoPanelClose), new Vector2(0, -size.Y / 2 + 54), new Vector2(150, 50), "CLOSE", ButtonLook.Primary, fontSize: 18);
         return window;
     }
 
-    private static GameObject Page(MenuStyle ui, Transform plate, string title, (string Term, string Text)[] lines, float termWidth, float fontSize)
+    private static GameObject Page(MenuCanvas ui, Transform plate, string title, (string Term, string Text)[] lines, float termWidth, float fontSize)
     {
-        var page = ui.Fill(plate, title);
-        ui.Label(page.Transform, "Page Title", MenuStyle.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, MenuStyle.Brass);
+        var page = Ui.Fill(plate, title);
+        Ui.Label(page.Transform, "Page Title", Ui.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, Palette.Accent);
         float rowHeight = lines.Length > 8 ? 20 : 66, top = 180;
         for (int k = 0; k < lines.Length; k++)
         {
             float y = top - (k + 0.5f) * rowHeight;
-            ui.Label(page.Transform, "Term " + k, MenuStyle.Centre, new Vector2(-370 + termWidth / 2, y), new Vector2(termWidth, rowHeight), lines[k].Term,
-                fontSize, MenuStyle.Amber, TextAlignment.MiddleLeft);
+            Ui.Label(page.Transform, "Term " + k, Ui.Centre, new Vector2(-370 + termWidth / 2, y), new Vector2(termWidth, rowHeight), lines[k].Term,
+                fontSize, Palette.Highlight, TextAlignment.MiddleLeft);
             float textWidth = 740 - termWidth - 16;
-            ui.Label(page.Transform, "Text " + k, MenuStyle.Centre, new Vector2(370 - textWidth / 2, y), new Vector2(textWidth, rowHeight), lines[k].Text,
-                fontSize, MenuStyle.Cream, TextAlignment.MiddleLeft, wrap: true);
+            Ui.Label(page.Transform, "Text " + k, Ui.Centre, new Vector2(370 - textWidth / 2, y), new Vector2(textWidth, rowHeight), lines[k].Text,
+                fontSize, Palette.Text, TextAlignment.MiddleLeft, wrap: true);
         }
         return page;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -19,34 +20,34 @@ public static class LevelSelectScene
 
     public static void Build(GameWorld world)
     {
-        var (ui, screen) = MenuStyle.Screen(world, "LevelSelect");
+        var (ui, screen) = MenuCanvas.Screen(world, "LevelSelect");
         var manager = new GameObject(world, "LevelSelectManager").AddComponent<LevelSelectManager>();
         var root = ui.Root;
 
-        var exit = ui.Button(root, "Exit", MenuStyle.TopLeft, new Vector2(118, -46), new Vector2(196, 52), "\u2190 MAIN MENU", manager.Exit, fontSize: 19);
-        ui.Title(root, "Title", MenuStyle.TopCentre, new Vector2(0, -44), new Vector2(700, 56), "CHOOSE A LEVEL", 40, MenuStyle.Cream);
-        manager.voyageText = ui.Label(root, "Voyage", MenuStyle.TopCentre, new Vector2(0, -88), new Vector2(800, 24), "", 16, MenuStyle.Brass);
+        var exit = ui.Press(Ui.Button(root, "Exit", Ui.TopLeft, new Vector2(118, -46), new Vector2(196, 52), "\u2190 MAIN MENU", manager.Exit, fontSize: 19));
+        Ui.Title(root, "Title", Ui.TopCentre, new Vector2(0, -44), new Vector2(700, 56), "CHOOSE A LEVEL", 40, Palette.Text);
+        manager.voyageText = Ui.Label(root, "Voyage", Ui.TopCentre, new Vector2(0, -88), new Vector2(800, 24), "", 16, Palette.Accent);
 
-        var stars = ui.Plate(root, "Stars", MenuStyle.TopRight, new Vector2(-128, -54), new Vector2(216, 76)).Transform;
-        MenuStyle.Picture(ui.At(stars, "Star", MenuStyle.MiddleLeft, new Vector2(42, 0), new Vector2(48, 48)), GameArt.Shared.Get("star"), Color.White, keepAspect: true);
-        manager.starsText = ui.Label(stars, "Count", MenuStyle.MiddleLeft, new Vector2(136, 6), new Vector2(140, 36), "", 28, MenuStyle.Cream);
-        ui.Label(stars, "Caption", MenuStyle.MiddleLeft, new Vector2(136, -22), new Vector2(140, 16), "STARS EARNED", 11, MenuStyle.Dim);
+        var stars = Ui.Plate(root, "Stars", Ui.TopRight, Ui.Centre, new Vector2(-128, -54), new Vector2(216, 76), null, PlateLook.Glass).Transform;
+        Ui.Picture(Ui.At(stars, "Star", Ui.MiddleLeft, new Vector2(42, 0), new Vector2(48, 48)), Ui.Art.Get("star"), Color.White, keepAspect: true);
+        manager.starsText = Ui.Label(stars, "Count", Ui.MiddleLeft, new Vector2(136, 6), new Vector2(140, 36), "", 28, Palette.Text);
+        Ui.Label(stars, "Caption", Ui.MiddleLeft, new Vector2(136, -22), new Vector2(140, 16), "STARS EARNED", 11, Palette.Caption);
 
-        var board = ui.Plate(root, "Levels", MenuStyle.Centre, new Vector2(0, -48), new Vector2(Columns * Pitch + 44, 5 * RowPitch + 86)).Transform;
-        manager.shipText = ui.Label(board, "Ship", MenuStyle.TopCentre, new Vector2(0, -30), new Vector2(800, 26), "", 18, MenuStyle.Brass);
-        Picture[] faces = { MenuPictures.LevelFace(0), MenuPictures.LevelFace(1), MenuPictures.LevelFace(2) };
+        var board = Ui.Plate(root, "Levels", Ui.Centre, Ui.Centre, new Vector2(0, -48), new Vector2(Columns * Pitch + 44, 5 * RowPitch + 86), null, PlateLook.Glass).Transform;
+        manager.shipText = Ui.Label(board, "Ship", Ui.TopCentre, new Vector2(0, -30), new Vector2(800, 26), "", 18, Palette.Accent);
+        Picture[] faces = { Ui.Art.Get("menuLevel0"), Ui.Art.Get("menuLevel1"), Ui.Art.Get("menuLevel2") };
         for (int level = 0; level < VoyageResults.LevelCount; level++)
         {
             int column = level % Columns, row = level / Columns;
             var position = new Vector2((column - (Columns - 1) / 2f) * Pitch, 182 - row * RowPitch);
-            var g = ui.At(board, $"Level {level + 1}", MenuStyle.Centre, position, ButtonSize);
+            var g = Ui.At(board, $"Level {level + 1}", Ui.Centre, position, ButtonSize);
             // Closed until the button has set itself up from the stored results.
-            MenuStyle.Picture(g, faces[0], new Color(0.5f, 0.5f, 0.5f), catchesPointer: true);
+            Ui.Picture(g, faces[0], new Color(0.5f, 0.5f, 0.5f), catchesPointer: true);
             var button = g.AddComponent<ButtonManager>();
             button.levelIndex = level;
             button.image = (Picture[])faces.Clone();
-            button.levelNum = ui.Label(g.Transform, "Number", MenuStyle.TopCentre, new Vector2(0, -30), new Vector2(76, 40), "", 30, new Color(0.5f, 0.5f, 0.5f));
-            ui.Press(g.AddComponent<Button>(), button.GameLevel);
+            button.levelNum = Ui.Label(g.Transform, "Number", Ui.TopCentre, new Vector2(0, -30), new Vector2(76, 40), "", 30, new Color(0.5f, 0.5f, 0.5f));
+            ui.Press(g.AddComponent<Button>()).OnClick.AddListener(button.GameLevel);
         }
         screen.backButtons = [exit];
     }

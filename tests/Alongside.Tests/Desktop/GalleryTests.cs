@@ -12,15 +12,20 @@ namespace Alongside.Tests.Desktop;
 public class GalleryTests
 {
     [Fact]
-    public void Every_picture_is_shown_with_its_name_inside_the_screen()
+    public void Every_picture_of_the_catalogue_is_shown_with_its_name_inside_the_screen()
     {
         using var game = new HeadlessGame(GalleryScene.Catalog);
         var art = GameArt.Shared;
         var screen = new Bounds(System.Numerics.Vector2.Zero, game.World.ScreenSize);
-        foreach (var name in art.Names)
+        var catalogue = art.Names.Select(art.Get).Concat(art.Families.Select(art.Sample)).ToList();
+        var shown = game.World.AllObjects().Select(g => g.GetComponent<SpriteRenderer>()?.Sprite).OfType<Picture>()
+            .Where(p => p.Name != "gallery checker").ToList();
+        Assert.Equal(catalogue.Select(p => p.Name).Order(), shown.Select(p => p.Name).Order());
+        foreach (var picture in catalogue)
         {
+            var name = picture.Name;
             var sprite = game.Get<SpriteRenderer>(name);
-            Assert.Same(art.Get(name), sprite.Sprite);
+            Assert.Same(picture, sprite.Sprite);
             Assert.True(screen.Contains(sprite.Bounds.Min) && screen.Contains(sprite.Bounds.Max), $"{name} lies off the screen");
             Assert.Equal(name, game.Get<TextMesh>(name + " label").Text);
         }

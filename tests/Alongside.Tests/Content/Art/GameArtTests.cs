@@ -49,7 +49,9 @@ public class GameArtTests
             Assert.Equal(name, p.Name);
             Assert.Same(p, Art.Get(name));
             Assert.True(p.Pixels.Any(px => px >> 24 != 0), $"{name} is empty");
-            Assert.True(p.Pixels.Distinct().Take(20).Count() >= 20, $"{name} is nearly one colour");
+            // The pause bars and the thrust arrow are flat signs of one colour with straight edges.
+            int variety = name is "menuPause" or "menuThrust" ? 2 : 20;
+            Assert.True(p.Pixels.Distinct().Take(variety).Count() >= variety, $"{name} is nearly one colour");
         }
     }
 

@@ -1,33 +1,17 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using Alongside.Content.Art;
+using Alongside.Content.Interface;
 using Alongside.Engine.Rendering;
 
-namespace Alongside.Content.Scenes;
+namespace Alongside.Content.Art;
 
 /// <summary>
-/// The pictures of the menu screens, drawn once per run at one pixel per reference unit:
-/// plates and buttons at the size they are shown (so their rounded corners keep their shape),
-/// the level buttons with their stars, the option icons (white, for the menu to tint) and the
-/// weather pictures.
+/// The pictures of the menu screens, at one pixel per reference unit: plates and buttons at the
+/// size they are shown (so their rounded corners keep their shape), the level buttons with their
+/// stars, the option icons (white, for the menu to tint) and the weather pictures.
 /// </summary>
-internal static class MenuPictures
+internal static class MenuArt
 {
-    public enum ButtonLook { Primary, Secondary, Option }
-
-    public static readonly Color Brass = Color.FromHex("#E0B354");
-    public static readonly Color Navy = Color.FromHex("#0E1C2A");
-
-    private static readonly ConcurrentDictionary<string, Lazy<Picture>> cache = new();
-
-    private static Picture Cached(string name, Func<Picture> draw) =>
-        cache.GetOrAdd(name, n => new Lazy<Picture>(() =>
-        {
-            var picture = draw();
-            EdgeBleed.Apply(picture);
-            picture.Apply();
-            return picture;
-        })).Value;
+    private static readonly Color Navy = Color.FromHex("#0E1C2A");
 
     private static (Picture, PictureCanvas) New(string name, int w, int h)
     {
@@ -36,20 +20,21 @@ internal static class MenuPictures
     }
 
     /// <summary>A dark glass plate with a thin brass rim.</summary>
-    public static Picture Plate(int w, int h) => Cached($"menuPlate{w}x{h}", () =>
+    public static Picture Plate(string name, int w, int h)
     {
-        var (p, c) = New($"menuPlate{w}x{h}", w, h);
+        var (p, c) = New(name, w, h);
         var body = new Shape().AddRoundedRect(1, 1, w - 2, h - 2, 14);
         c.Fill(body, Paint.Linear(new Vector2(0, h), Tint.Alpha(Color.FromHex("#16293B"), 0.94f), new Vector2(0, 0), Tint.Alpha(Navy, 0.96f)));
         c.FillRoundedRect(4, h - 40, w - 8, 36, 11, Tint.Alpha(Color.White, 0.035f));
-        c.Stroke(body, 2, Tint.Alpha(Brass, 0.75f));
+        c.Stroke(body, 2, Tint.Alpha(Palette.Accent, 0.75f));
         c.Stroke(new Shape().AddRoundedRect(5, 5, w - 10, h - 10, 10), 1, Tint.Alpha(Color.White, 0.08f));
         return p;
-    });
+    }
 
-    public static Picture Button(int w, int h, ButtonLook look) => Cached($"menuButton{look}{w}x{h}", () =>
+    /// <summary>A menu button's face: brass for the primary, navy for the secondary, light for an option.</summary>
+    public static Picture Button(string name, int w, int h, ButtonLook look)
     {
-        var (p, c) = New($"menuButton{look}{w}x{h}", w, h);
+        var (p, c) = New(name, w, h);
         var (top, bottom, rim) = look switch
         {
             ButtonLook.Primary => (Color.FromHex("#F6D27A"), Color.FromHex("#B47A26"), Color.FromHex("#5A3A0C")),
@@ -64,12 +49,12 @@ internal static class MenuPictures
         c.Stroke(body, 1.5f, rim);
         c.Stroke(new Shape().AddRoundedRect(4, 5, w - 8, h - 9, r - 2), 1, Tint.Alpha(Color.White, 0.22f));
         return p;
-    });
+    }
 
     public const int LevelFaceWidth = 224, LevelFaceHeight = 256;
 
     /// <summary>A level button's face for a result: two star places along the bottom, the first <paramref name="stars"/> earned.</summary>
-    public static Picture LevelFace(int stars) => Cached($"menuLevel{stars}", () =>
+    public static Picture LevelFace(int stars, GameArt art)
     {
         const int w = LevelFaceWidth, h = LevelFaceHeight;
         var (p, c) = New($"menuLevel{stars}", w, h);
@@ -78,12 +63,11 @@ internal static class MenuPictures
         var top = stars == 2 ? Color.FromHex("#2F6A5E") : Color.FromHex("#2F5170");
         c.Fill(body, Paint.Linear(new Vector2(0, h), top, new Vector2(0, 0), Color.FromHex("#13263A")));
         c.FillRoundedRect(10, h * 0.55f, w - 20, h * 0.4f, 20, Tint.Alpha(Color.White, 0.1f));
-        c.Stroke(body, 3, stars == 2 ? Brass : Tint.Alpha(Color.FromHex("#9FB4C7"), 0.8f));
-        var art = GameArt.Shared;
+        c.Stroke(body, 3, stars == 2 ? Palette.Accent : Tint.Alpha(Color.FromHex("#9FB4C7"), 0.8f));
         for (int k = 0; k < 2; k++)
             Blit(p, art.Get(k < stars ? "star" : "starEmpty"), 14 + k * 100, 14);
         return p;
-    });
+    }
 
     /// <summary>Source-over copy of a picture of the same pixel scale.</summary>
     private static void Blit(Picture target, Picture source, int x0, int y0)
@@ -106,7 +90,7 @@ internal static class MenuPictures
     private const float Deg = MathF.PI / 180;
 
     /// <summary>The campaign: a lighthouse on its rock.</summary>
-    public static Picture Lighthouse() => Cached("menuLighthouse", () =>
+    public static Picture Lighthouse()
     {
         var (p, c) = New("menuLighthouse", 128, 128);
         var white = Color.White;
@@ -121,10 +105,10 @@ internal static class MenuPictures
         // Dark bands on the tower.
         c.Fill(new Shape().MoveTo(50.5f, 44).LineTo(77.5f, 44).LineTo(76.4f, 56).LineTo(51.6f, 56).Close(), Tint.Alpha(Color.Black, 0.45f));
         return p;
-    });
+    }
 
     /// <summary>Generated harbours: a compass rose.</summary>
-    public static Picture Compass() => Cached("menuCompass", () =>
+    public static Picture Compass()
     {
         var (p, c) = New("menuCompass", 128, 128);
         var o = new Vector2(64, 64);
@@ -138,26 +122,26 @@ internal static class MenuPictures
         }
         c.FillCircle(o.X, o.Y, 7, Color.White);
         return p;
-    });
+    }
 
-    public static Picture Sun() => Cached("menuSun", () =>
+    public static Picture Sun()
     {
         var (p, c) = New("menuSun", 128, 128);
         SunShape(c, new Vector2(64, 64), 28, 56, Color.White);
         return p;
-    });
+    }
 
-    public static Picture Moon() => Cached("menuMoon", () =>
+    public static Picture Moon()
     {
         var (p, c) = New("menuMoon", 128, 128);
         // The full moon less the disc that covers it, within the full moon.
         c.Clip(new Shape().AddCircle(58, 64, 46));
         c.Fill(new Shape().AddCircle(58, 64, 46).AddCircle(82, 78, 40), Color.White, FillRule.EvenOdd);
         return p;
-    });
+    }
 
     /// <summary>A speaker for the volume slider.</summary>
-    public static Picture Speaker() => Cached("menuSpeaker", () =>
+    public static Picture Speaker()
     {
         var (p, c) = New("menuSpeaker", 128, 128);
         c.Fill(new Shape().MoveTo(14, 48).LineTo(40, 48).LineTo(70, 22).LineTo(70, 106).LineTo(40, 80).LineTo(14, 80).Close(), Color.White);
@@ -167,28 +151,28 @@ internal static class MenuPictures
             c.Stroke(new Shape().ArcTo(70, 64, r, -40 * Deg, 40 * Deg), 6, Tint.Alpha(Color.White, 1 - k * 0.25f), LineCap.Round);
         }
         return p;
-    });
+    }
 
     /// <summary>The pause sign: two upright bars.</summary>
-    public static Picture PauseBars() => Cached("menuPause", () =>
+    public static Picture PauseBars()
     {
         var (p, c) = New("menuPause", 96, 96);
         c.FillRoundedRect(24, 18, 16, 60, 5, Color.White);
         c.FillRoundedRect(56, 18, 16, 60, 5, Color.White);
         return p;
-    });
+    }
 
     /// <summary>Calm: the sun over flat water.</summary>
-    public static Picture Calm() => Cached("menuCalm", () =>
+    public static Picture Calm()
     {
         var (p, c) = New("menuCalm", 160, 160);
         SunShape(c, new Vector2(80, 92), 30, 54, Color.FromHex("#FFD25A"));
         Waves(c, 38, 2, 2, Color.FromHex("#5FC3F0"));
         return p;
-    });
+    }
 
     /// <summary>Wind: streaks blowing over choppy water.</summary>
-    public static Picture Wind() => Cached("menuWind", () =>
+    public static Picture Wind()
     {
         var (p, c) = New("menuWind", 160, 160);
         var streak = Color.FromHex("#DDEBF5");
@@ -197,10 +181,10 @@ internal static class MenuPictures
         c.Stroke(new Shape().MoveTo(12, 78).LineTo(82, 78), 8, Tint.Alpha(streak, 0.8f));
         Waves(c, 38, 3, 6, Color.FromHex("#5FC3F0"));
         return p;
-    });
+    }
 
     /// <summary>Storm: a dark cloud, lightning and rain over heavy seas.</summary>
-    public static Picture Storm() => Cached("menuStorm", () =>
+    public static Picture Storm()
     {
         var (p, c) = New("menuStorm", 160, 160);
         var cloud = new Shape().AddCircle(56, 112, 26).AddCircle(88, 122, 32).AddCircle(118, 108, 22).AddRoundedRect(30, 86, 110, 30, 15);
@@ -210,10 +194,10 @@ internal static class MenuPictures
             c.Line(42 + k * 20, 80, 36 + k * 20, 62, 3, Tint.Alpha(Color.FromHex("#9FD3F5"), 0.8f));
         Waves(c, 34, 3, 12, Color.FromHex("#3F8FC0"));
         return p;
-    });
+    }
 
     /// <summary>A ship seen from above, bow to the right, for the thruster and tug diagrams.</summary>
-    public static Picture Hull() => Cached("menuHull", () =>
+    public static Picture Hull()
     {
         var (p, c) = New("menuHull", 512, 112);
         var hull = new Shape().MoveTo(20, 26).LineTo(380, 26).CubicTo(new(450, 26), new(496, 44), new(506, 56))
@@ -223,10 +207,10 @@ internal static class MenuPictures
         c.FillRoundedRect(40, 38, 70, 36, 6, Color.FromHex("#F4F6F8"));
         for (int k = 0; k < 4; k++) c.FillRect(140 + k * 56, 36, 46, 40, Color.FromHex("#6E7C8A"));
         return p;
-    });
+    }
 
     /// <summary>A thruster's push across the hull: a double arrow.</summary>
-    public static Picture Thrust() => Cached("menuThrust", () =>
+    public static Picture Thrust()
     {
         var (p, c) = New("menuThrust", 64, 128);
         var teal = Color.FromHex("#3FE0C8");
@@ -234,7 +218,7 @@ internal static class MenuPictures
         c.Fill(new Shape().MoveTo(8, 96).LineTo(56, 96).LineTo(32, 124).Close(), teal);
         c.Fill(new Shape().MoveTo(8, 32).LineTo(56, 32).LineTo(32, 4).Close(), teal);
         return p;
-    });
+    }
 
     private static void SunShape(PictureCanvas c, Vector2 o, float radius, float rays, Color colour)
     {
