@@ -77,6 +77,7 @@ public sealed class GameManager : Component
         }
         instances.AddOrUpdate(World, this);
         GameObject.DontDestroyOnLoad(GameObject);
+        if (World.Store is { } store) loadWarning = string.Join("\n", store.Notices);
         save = LoadRecord(DayKey, LevelResultCount, hex: true, "day results");
         saveNight = LoadRecord(NightKey, LevelResultCount, hex: true, "night results");
         saveRiver = LoadRecord(RiverKey, RiverResultCount, hex: false, "river distances");
@@ -200,19 +201,16 @@ public sealed class GameManager : Component
             record.PadTo(size);
             return record;
         }
-        KeepUnreadable(store, key, stored, what);
+        KeepUnreadable(store, key, what);
         return Save.Fresh(size);
     }
 
-    // The unreadable text may still hold the player's results, so it is kept under a key of its
-    // own (never over an earlier one) before the record starts afresh; removing the original key
-    // makes the next start a clean one, so the player is told once.
-    private void KeepUnreadable(KeyValueStore store, string key, string stored, string what)
+    // The unreadable value may still hold the player's results, so it is kept, as it stands, under
+    // a key of its own (never over an earlier one) before the record starts afresh; the original
+    // key is gone, so the next start is a clean one and the player is told once.
+    private void KeepUnreadable(KeyValueStore store, string key, string what)
     {
-        var backup = key + ".unreadable";
-        for (int n = 2; store.HasKey(backup); n++) backup = $"{key}.unreadable-{n}";
-        store.SetString(backup, stored);
-        store.DeleteKey(key);
+        var backup = store.SetAside(key);
         if (loadWarning.Length > 0) loadWarning += "\n";
         loadWarning += $"The saved {what} could not be read and start again from zero; the old text is kept as \"{backup}\".";
     }
