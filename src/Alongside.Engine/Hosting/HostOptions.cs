@@ -44,7 +44,7 @@ public sealed class HostOptions
             var a = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                     throw new ArgumentException($"{a} needs a value");
                 return args[++i];
             }
@@ -52,7 +52,7 @@ public sealed class HostOptions
             {
                 var v = Value();
                 if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new ArgumentException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                    throw new ArgumentException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{Echo.Token(v)}'");
                 return n;
             }
             switch (a)
@@ -69,7 +69,7 @@ public sealed class HostOptions
                 case "--gallery": o.Gallery = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                default: throw new ArgumentException($"unknown argument '{a}' (see --help)");
+                default: throw new ArgumentException($"unknown argument '{Echo.Token(a)}' (see --help)");
             }
         }
         if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the window; leave out --headless");
