@@ -51,7 +51,8 @@ public static class HarbourReader
 
     internal const string OutOfBounds = "lies outside the harbour's bounds (10000 units from the origin either way)";
 
-    internal static bool WithinBounds(Vector2 p) => MathF.Abs(p.X) <= Bounds && MathF.Abs(p.Y) <= Bounds;
+    /// <summary>Whether a point lies within the <see cref="Bounds"/> both ways.</summary>
+    public static bool WithinBounds(Vector2 p) => MathF.Abs(p.X) <= Bounds && MathF.Abs(p.Y) <= Bounds;
 
     private static readonly string[] BoxKeys = ["at", "size", "angle"];
     private static readonly string[] PieceKeys = [.. BoxKeys, "look", "edges", "fenders", "tag", "layer"];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Alongside.Engine;
@@ -194,13 +195,8 @@ public sealed class GameManager : Component
     {
         var store = World.Store;
         if (store is null || !store.HasKey(key)) return Save.Fresh(size);
-        var stored = store.GetString(key);
-        loadedData = stored;
-        if ((!hex || LoadedDataSet()) && JsonRecords.TryDeserialize<Save>(loadedData, out var record) && record.results is not null)
-        {
-            record.PadTo(size);
-            return record;
-        }
+        loadedData = store.GetString(key);
+        if ((!hex || LoadedDataSet()) && Save.TryParse(loadedData, size, out var record)) return record;
         KeepUnreadable(store, key, what);
         return Save.Fresh(size);
     }
@@ -243,10 +239,20 @@ public sealed class Save
         if ((uint)index < (uint)results.Length) results[index] = Math.Max(results[index], value);
     }
 
-    // A table stored shorter than the game's keeps its results and gains zeros; a longer one is
-    // kept whole, since the game only reads entries below its size and writes the rest back unchanged.
-    internal void PadTo(int size)
+    /// <summary>
+    /// The record in its JSON text, at least <paramref name="size"/> entries long: a table stored
+    /// shorter than the game's keeps its results and gains zeros; a longer one is kept whole, since
+    /// the game only reads entries below its size and writes the rest back unchanged. False, with
+    /// no exception, for any text that is not such a record.
+    /// </summary>
+    public static bool TryParse(string json, int size, [NotNullWhen(true)] out Save? record)
     {
-        if (results.Length < size) Array.Resize(ref results, size);
+        if (!JsonRecords.TryDeserialize(json, out record) || record.results is null)
+        {
+            record = null;
+            return false;
+        }
+        if (record.results.Length < size) Array.Resize(ref record.results, size);
+        return true;
     }
 }
