@@ -95,6 +95,25 @@ public sealed class KeyValueStore
         Persist();
     }
 
+    /// <summary>Moves the value of <paramref name="key"/>, of whatever type, to a free backup key, which it returns.</summary>
+    public string SetAside(string key)
+    {
+        var backup = FreeBackupKey(key);
+        if (_entries.Remove(key, out var value)) Set(backup, value);
+        return backup;
+    }
+
+    /// <summary>
+    /// The first free key for keeping an unreadable value of <paramref name="key"/>: key.unreadable,
+    /// then key.unreadable-2 and on, so an earlier one is never overwritten.
+    /// </summary>
+    private string FreeBackupKey(string key)
+    {
+        var backup = key + ".unreadable";
+        for (int n = 2; _entries.ContainsKey(backup); n++) backup = $"{key}.unreadable-{n}";
+        return backup;
+    }
+
     private T Get<T>(string key, T defaultValue) => _entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
 
     private void Set(string key, object value)
@@ -180,25 +199,6 @@ public sealed class KeyValueStore
     {
         _notices.Add(notice);
         _report(notice);
-    }
-
-    /// <summary>
-    /// The first free key for keeping an unreadable value of <paramref name="key"/>: key.unreadable,
-    /// then key.unreadable-2 and on, so an earlier one is never overwritten.
-    /// </summary>
-    public string FreeBackupKey(string key)
-    {
-        var backup = key + ".unreadable";
-        for (int n = 2; _entries.ContainsKey(backup); n++) backup = $"{key}.unreadable-{n}";
-        return backup;
-    }
-
-    /// <summary>Moves the value of <paramref name="key"/>, of whatever type, to a free backup key, which it returns.</summary>
-    public string SetAside(string key)
-    {
-        var backup = FreeBackupKey(key);
-        if (_entries.Remove(key, out var value)) Set(backup, value);
-        return backup;
     }
 
     private string AsideFileName()
