@@ -13,7 +13,10 @@ namespace Alongside.Tests.Scenarios;
 /// </summary>
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
-    private const int Kills = 100, AtOnce = 10;
+    private const int AtOnce = 10;
+
+    /// <summary>100 in every test run; ALONGSIDE_KILLS=1000 makes it the long soak.</summary>
+    private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_KILLS"), out var kills) && kills > 0 ? kills : 100;
     /// <summary>Kills fall up to this long after the game's first result is on disk (its start-up takes longer the busier the machine).</summary>
     private const int LatestKillMs = 1500;
 
