@@ -57,7 +57,7 @@ internal static class StoreFileFormat
             var contents = new StoreContents();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                var key = Text(entry, out bool keyReadable);
+                var key = KeyOf(entry, out bool keyReadable);
                 var value = keyReadable ? ReadValue(entry.Value) : null;
                 if (value is null || !contents.Entries.TryAdd(key, value))
                     contents.Unreadable.Add((key, Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(entry.Value))));
@@ -71,7 +71,7 @@ internal static class StoreFileFormat
     }
 
     // A key whose bytes are not valid text is named by its raw bytes, invalid ones replaced.
-    private static string Text(JsonProperty entry, out bool readable)
+    private static string KeyOf(JsonProperty entry, out bool readable)
     {
         try
         {
