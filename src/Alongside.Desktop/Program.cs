@@ -20,16 +20,16 @@ public static class Program
             Console.WriteLine(HostOptions.Usage(DesktopOptions.Usage));
             return 0;
         }
-        if (desktop.Atlas != null)
-        {
-            // The atlas is drawn by the content's own rasteriser: it needs no window.
-            Alongside.Content.Harbours.HarbourAtlas.Save(desktop.Atlas);
-            return 0;
-        }
-        if (!options.Headless && !RaylibPlatform.DisplayAvailable)
+        if (!options.Headless && desktop.Atlas == null && !RaylibPlatform.DisplayAvailable)
             return Fail("no display to open the window on (run under xvfb-run, or add --headless)");
         try
         {
+            if (desktop.Atlas != null)
+            {
+                // The atlas is drawn by the content's own rasteriser: it needs no window.
+                Alongside.Content.Harbours.HarbourAtlas.Save(desktop.Atlas);
+                return 0;
+            }
             ISceneCatalog scenes = desktop.Gallery ? GalleryScene.Catalog : new SceneMap();
             IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
             // A script is timed in frames, so it plays the same with or without the window.

@@ -90,8 +90,16 @@ public sealed class RaylibPlatform : IPlatform
     public bool SaveScreenshot(string path)
     {
         if (lastPresented == null) return false;
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
         // Read the frame before it is swapped away: after the swap the back buffer is undefined on some drivers.
         BeginDrawing();
         Paint(lastPresented);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alongside.Content.Art;
+using Alongside.Engine.Hosting;
 using Alongside.Engine.Rendering;
 using Alongside.Game.State;
 
@@ -37,8 +38,12 @@ public static class HarbourAtlas
         return canvas.Picture;
     }
 
-    public static void Save(string path) =>
-        PngWriter.Save(Draw(Enumerable.Range(SceneTable.FirstCampaign, SceneTable.LastCampaign - SceneTable.FirstCampaign + 1).Select(HarbourCatalog.Load).ToList()), path);
+    /// <summary>Throws <see cref="ScriptException"/> when the path cannot take the picture.</summary>
+    public static void Save(string path)
+    {
+        var atlas = Draw(Enumerable.Range(SceneTable.FirstCampaign, SceneTable.LastCampaign - SceneTable.FirstCampaign + 1).Select(HarbourCatalog.Load).ToList());
+        OutputFile.Write(path, "the atlas", full => PngWriter.Save(atlas, full));
+    }
 
     private static void Cell(PictureCanvas canvas, HarbourData h, float size)
     {

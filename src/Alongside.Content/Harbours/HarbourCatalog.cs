@@ -13,12 +13,15 @@ public static class HarbourCatalog
     public static bool Exists(int sceneIndex) => Content.GetManifestResourceInfo(ResourcePrefix + FileNameOf(sceneIndex)) != null;
 
     /// <summary>The scene's harbour; a file that does not read fails with its name and line.</summary>
-    public static HarbourData Load(int sceneIndex)
+    public static HarbourData Load(int sceneIndex) => HarbourReader.Read(FileNameOf(sceneIndex), Text(sceneIndex));
+
+    /// <summary>The text of the scene's harbour file.</summary>
+    public static string Text(int sceneIndex)
     {
         var name = FileNameOf(sceneIndex);
         using var stream = Content.GetManifestResourceStream(ResourcePrefix + name)
                            ?? throw new FileNotFoundException($"no harbour data for scene {sceneIndex}", name);
         using var reader = new StreamReader(stream);
-        return HarbourReader.Read(name, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 }

@@ -137,7 +137,10 @@ internal sealed class HarbourLine
         var parts = value.Text.Split(',');
         if (parts.Length != 2 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var y))
             throw new HarbourFormatException(source, value.Line, $"{key} \"{value.Text}\" is not two numbers written x,y");
-        return new Vector2(x, y);
+        var pair = new Vector2(x, y);
+        if (!HarbourReader.WithinBounds(pair))
+            throw new HarbourFormatException(source, value.Line, $"{key} \"{value.Text}\" {HarbourReader.OutOfBounds}");
+        return pair;
     }
 
     private float ParseNumber(string key, (string Text, int Line) value) =>

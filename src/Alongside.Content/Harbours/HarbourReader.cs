@@ -46,6 +46,18 @@ public static class HarbourReader
     // The layers a file names are the game's.
     static HarbourReader() => GameLayers.Register();
 
+    /// <summary>
+    /// Every point and size of a harbour lies within this many units of its origin, both ways: room
+    /// for the largest harbour several times over, while a shore far beyond it would take more
+    /// ground pictures to bake than any machine has memory.
+    /// </summary>
+    public const float Bounds = 10_000f;
+
+    internal const string OutOfBounds = "lies outside the harbour's bounds (10000 units from the origin either way)";
+
+    /// <summary>Whether a point lies within the <see cref="Bounds"/> both ways.</summary>
+    public static bool WithinBounds(Vector2 p) => MathF.Abs(p.X) <= Bounds && MathF.Abs(p.Y) <= Bounds;
+
     private static readonly string[] BoxKeys = ["at", "size", "angle"];
     private static readonly string[] PieceKeys = [.. BoxKeys, "look", "edges", "fenders", "tag", "layer"];
     private static readonly string[] ShoreKeys = ["points", "at", "angle", "look", "tag", "layer"];
@@ -210,6 +222,7 @@ public static class HarbourReader
         var at = line.Pair("at", Vector2.Zero);
         var turn = Matrix3x2.CreateRotation(line.Number("angle", 0) * MathF.PI / 180);
         var world = HarbourPolygon.CounterClockwise(points.Select(p => at + Vector2.Transform(p, turn)).ToList());
+        if (!Array.TrueForAll(world, WithinBounds)) throw line.Fail($"shore {line.Name}, placed by at and angle, {OutOfBounds}");
         return new HarbourShore(line.Name, world, Look(line, "grass"), Tag(line), Layer(line));
     }
 

@@ -38,11 +38,13 @@ public sealed class EngineHost : IDisposable
 
     public bool ShouldStop => Platform.CloseRequested || Platform.QuitRequested;
 
-    /// <summary>Loads the first scene and reads the script, if any.</summary>
+    /// <summary>Loads the first scene and reads the script, if any; a scene the game does not have fails in one line.</summary>
     public void Start()
     {
         if (Options.Script != null) script = ScriptRunner.FromFile(this, Options.Script);
-        World.Scenes.LoadNow(Options.Scene ?? 0);
+        int scene = Options.Scene ?? 0;
+        if (scene >= World.Scenes.Count) throw new ScriptException($"--scene: there is no scene {scene} (scenes are 0..{World.Scenes.Count - 1})");
+        World.Scenes.LoadNow(scene);
     }
 
     public void UseScript(string text) => script = new ScriptRunner(this, text);

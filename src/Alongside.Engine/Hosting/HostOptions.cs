@@ -48,7 +48,7 @@ public sealed class HostOptions
             var a = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                     throw new ArgumentException($"{a} needs a value");
                 return args[++i];
             }
@@ -56,7 +56,7 @@ public sealed class HostOptions
             {
                 var v = Value();
                 if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new ArgumentException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                    throw new ArgumentException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{Echo.Token(v)}'");
                 return n;
             }
             switch (a)
@@ -72,7 +72,7 @@ public sealed class HostOptions
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
-                    if (program?.Invoke(a, Value) != true) throw new ArgumentException($"unknown argument '{a}' (see --help)");
+                    if (program?.Invoke(a, Value) != true) throw new ArgumentException($"unknown argument '{Echo.Token(a)}' (see --help)");
                     break;
             }
         }

@@ -42,7 +42,7 @@ internal sealed class ScriptLine
         return s;
     }
 
-    public ScriptException Fail(string why) => new($"script line {Number} ({Verb}): {why}");
+    public ScriptException Fail(string why) => new($"script line {Number} ({Echo.Token(Verb)}): {why}");
 
     /// <summary>The whole rest as one name; surrounding quotes are dropped.</summary>
     public string Name() => Unquote(Rest.Length > 0 ? Rest : throw Fail("needs a name"));
@@ -64,10 +64,10 @@ internal sealed class ScriptLine
     }
 
     public float Float(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw Fail($"'{s}' is not a number");
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw Fail($"'{Echo.Token(s)}' is not a number");
 
     public int Int(string s, int min = int.MinValue) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min ? v : throw Fail($"'{s}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}");
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min ? v : throw Fail($"'{Echo.Token(s)}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}");
 
     private static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
 }

@@ -35,7 +35,7 @@ public sealed class ScriptRunner
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new ScriptException($"cannot read script '{path}': {e.Message}");
+            throw new ScriptException($"cannot read script '{Echo.Token(path)}': {e.Message}");
         }
         return new ScriptRunner(host, text);
     }
@@ -133,7 +133,7 @@ public sealed class ScriptRunner
                 {
                     var (name, v) = line.NameAnd(1);
                     var obj = FindActive(line, name);
-                    var slider = obj.GetComponent<Slider>() ?? throw line.Fail($"'{name}' has no slider");
+                    var slider = obj.GetComponent<Slider>() ?? throw line.Fail($"'{Echo.Token(name)}' has no slider");
                     float target = line.Float(v[0]);
                     var from = World.Ui.SliderScreenPoint(slider, slider.Value);
                     var to = World.Ui.SliderScreenPoint(slider, target);
@@ -160,7 +160,8 @@ public sealed class ScriptRunner
                     break;
                 }
                 case "dump":
-                    StateDump.Write(World, line.Name());
+                    try { StateDump.Write(World, line.Name()); }
+                    catch (ScriptException e) { throw line.Fail(e.Message); }
                     break;
                 case "screenshot":
                     if (!host.Platform.SaveScreenshot(line.Name()))
@@ -187,13 +188,13 @@ public sealed class ScriptRunner
     private static string Key(ScriptLine line)
     {
         var k = line.Name().ToLowerInvariant();
-        return KeyNames.IsKnown(k) ? k : throw line.Fail($"unknown key '{k}'");
+        return KeyNames.IsKnown(k) ? k : throw line.Fail($"unknown key '{Echo.Token(k)}'");
     }
 
     private GameObject FindActive(ScriptLine line, string name)
     {
         var obj = World.Find(name);
-        if (obj == null || !obj.ActiveInHierarchy) throw line.Fail($"no active object named '{name}'");
+        if (obj == null || !obj.ActiveInHierarchy) throw line.Fail($"no active object named '{Echo.Token(name)}'");
         return obj;
     }
 
@@ -219,7 +220,7 @@ public sealed class ScriptRunner
         var target = rest[..sp];
         var value = rest[(sp + 1)..].Trim();
         int dot = target.IndexOf('.');
-        if (dot <= 0) throw line.Fail($"'{target}' is not COMPONENT.FIELD");
+        if (dot <= 0) throw line.Fail($"'{Echo.Token(target)}' is not COMPONENT.FIELD");
         var typeName = target[..dot];
         var fieldName = target[(dot + 1)..];
         Component? comp = null;
@@ -230,9 +231,9 @@ public sealed class ScriptRunner
                 if (c.GetType().Name == typeName && !c.IsDestroyed) { comp = c; break; }
             if (comp != null) break;
         }
-        if (comp == null) throw line.Fail($"no live component of type {typeName}");
+        if (comp == null) throw line.Fail($"no live component of type {Echo.Token(typeName)}");
         var field = comp.GetType().GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
-                    ?? throw line.Fail($"{typeName} has no public field {fieldName}");
+                    ?? throw line.Fail($"{typeName} has no public field {Echo.Token(fieldName)}");
         field.SetValue(comp, ParseValue(line, field.FieldType, value));
     }
 
@@ -245,8 +246,8 @@ public sealed class ScriptRunner
         if (t == typeof(double) && double.TryParse(s, NumberStyles.Float, inv, out var d)) return d;
         if (t == typeof(long) && long.TryParse(s, NumberStyles.Integer, inv, out var l)) return l;
         if (t == typeof(bool))
-            return s switch { "true" or "1" => true, "false" or "0" => false, _ => throw line.Fail($"'{s}' is not true or false") };
+            return s switch { "true" or "1" => true, "false" or "0" => false, _ => throw line.Fail($"'{Echo.Token(s)}' is not true or false") };
         if (t.IsEnum && Enum.TryParse(t, s, true, out var e)) return e!;
-        throw line.Fail($"cannot set a field of type {t.Name} to '{s}'");
+        throw line.Fail($"cannot set a field of type {t.Name} to '{Echo.Token(s)}'");
     }
 }

@@ -12,13 +12,8 @@ namespace Alongside.Engine.Hosting;
 /// </summary>
 public static class StateDump
 {
-    public static void Write(GameWorld world, string path)
-    {
-        var full = System.IO.Path.GetFullPath(path);
-        var dir = System.IO.Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, ToJson(world));
-    }
+    /// <summary>Throws <see cref="ScriptException"/> when the path cannot take the file.</summary>
+    public static void Write(GameWorld world, string path) => OutputFile.Write(path, "the state", full => File.WriteAllText(full, ToJson(world)));
 
     public static string ToJson(GameWorld world)
     {

@@ -15,10 +15,15 @@ public sealed class KeyValueStore
     private readonly Action<string> _report;
     private readonly Func<DateTime> _clock;
 
-    // False when a file exists that could neither be read nor moved aside: it may hold the
-    // player's data, so it is never overwritten and this session keeps its changes in memory.
+    // False when a file exists that could neither be read nor moved aside (it may hold the
+    // player's data, so it is never overwritten), or when nothing can be written at all: this
+    // session then keeps its changes in memory.
     private bool _persistent = true;
     private bool _lastWriteFailed;
+    private readonly List<string> _notices = [];
+
+    /// <summary>The largest store file read: far above any the game writes, far below what would hurt memory.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     /// <param name="report">Receives one-line messages for the player; by default they go to standard error.</param>
     /// <param name="clock">Local time for naming a set-aside unreadable file; by default the system clock.</param>
@@ -51,6 +56,17 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    private string TemporaryPath => FilePath + ".tmp";
+
+    /// <summary>
+    /// What the player should be told about the store found at start, one line each: entries set
+    /// aside, a file refused, a folder where nothing can be saved. Empty when all is well.
+    /// </summary>
+    public IReadOnlyList<string> Notices => _notices;
+
+    /// <summary>False when nothing of this session can reach disk; the game plays on from memory.</summary>
+    public bool Keeps => _persistent;
+
     /// <summary>A snapshot of the keys in ordinal order.</summary>
     public IReadOnlyCollection<string> Keys => _entries.Keys.ToArray();
 
@@ -79,6 +95,25 @@ public sealed class KeyValueStore
         Persist();
     }
 
+    /// <summary>Moves the value of <paramref name="key"/>, of whatever type, to a free backup key, which it returns.</summary>
+    public string SetAside(string key)
+    {
+        var backup = FreeBackupKey(key);
+        if (_entries.Remove(key, out var value)) Set(backup, value);
+        return backup;
+    }
+
+    /// <summary>
+    /// The first free key for keeping an unreadable value of <paramref name="key"/>: key.unreadable,
+    /// then key.unreadable-2 and on, so an earlier one is never overwritten.
+    /// </summary>
+    private string FreeBackupKey(string key)
+    {
+        var backup = key + ".unreadable";
+        for (int n = 2; _entries.ContainsKey(backup); n++) backup = $"{key}.unreadable-{n}";
+        return backup;
+    }
+
     private T Get<T>(string key, T defaultValue) => _entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
 
     private void Set(string key, object value)
@@ -87,43 +122,135 @@ public sealed class KeyValueStore
         Persist();
     }
 
+    // What is stored is read even where nothing can be written, so the player still sees it.
     private void Load()
     {
+        RemoveStaleTemporary();
+        var cannotWrite = CannotWrite();
+        if (cannotWrite != null) _persistent = false;
+        ReadExisting();
+        if (cannotWrite != null) Tell($"Results cannot be kept: {cannotWrite}. The game plays on, but nothing of this session will be saved.");
+    }
+
+    private void ReadExisting()
+    {
         if (!File.Exists(FilePath)) return;
-        byte[] bytes;
+        byte[]? bytes;
+        string problem;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = DiskFiles.ReadRegular(FilePath, MaxFileBytes, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _persistent = false;
-            _report($"Saved data in {FilePath} could not be opened ({e.Message}); changes in this session will not be saved.");
+            (bytes, problem) = (null, e.Message);
+        }
+        if (bytes is null)
+        {
+            Refuse($"Saved data in {FilePath} could not be opened ({problem}); it is left as it is and nothing of this session will be saved.");
             return;
         }
-        var entries = StoreFileFormat.Read(bytes);
-        if (entries is null)
+        var contents = StoreFileFormat.Read(bytes);
+        if (contents is null)
         {
             SetAsideUnreadable();
             return;
         }
-        foreach (var (key, value) in entries) _entries.Add(key, value);
+        foreach (var (key, value) in contents.Entries) _entries.Add(key, value);
+        if (contents.Unreadable.Count > 0) SetAsideUnreadableEntries(contents.Unreadable);
     }
 
-    private void SetAsideUnreadable()
+    // A kill between writing the temporary file and the rename leaves it behind; the store file is
+    // then still the old whole one, and the temporary is of no use.
+    private void RemoveStaleTemporary()
+    {
+        if (!File.Exists(TemporaryPath)) return;
+        try { File.Delete(TemporaryPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Why no write could succeed, found before play rather than at the first result; null when writing works.</summary>
+    private string? CannotWrite()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        if (File.Exists(folder)) return $"the data folder {folder} is a file";
+        if (Directory.Exists(FilePath)) return $"{FilePath} is a folder";
+        if (Directory.Exists(TemporaryPath)) return $"{TemporaryPath}, where each save is first written, is a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            File.Delete(TemporaryPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be written ({e.Message})";
+        }
+    }
+
+    private void Refuse(string notice)
+    {
+        _persistent = false;
+        Tell(notice);
+    }
+
+    private void Tell(string notice)
+    {
+        _notices.Add(notice);
+        _report(notice);
+    }
+
+    private string AsideFileName()
     {
         var stem = $"{FilePath}.corrupt-{_clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stem;
         for (int n = 2; Path.Exists(aside); n++) aside = $"{stem}-{n}";
+        return aside;
+    }
+
+    // Every readable entry plays on; each unreadable one is kept as text under a backup key, and
+    // the file as it was is kept beside the store, since text cannot hold bytes that are not UTF-8.
+    private void SetAsideUnreadableEntries(List<(string Key, string Text)> unreadable)
+    {
+        var aside = _persistent ? AsideFileName() : null;
         try
         {
-            File.Move(FilePath, aside);
-            _report($"Saved data in {FilePath} could not be read; it was moved to {aside} and the game starts with no saved data.");
+            if (aside != null) File.Copy(FilePath, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _persistent = false;
-            _report($"Saved data in {FilePath} could not be read nor moved aside ({e.Message}); changes in this session will not be saved.");
+            Refuse($"Saved data in {FilePath} could not be read in full nor copied aside ({e.Message}); it is left as it is and nothing of this session will be saved.");
+            aside = null;
+        }
+        var kept = new List<string>();
+        foreach (var (key, text) in unreadable)
+        {
+            var backup = FreeBackupKey(key);
+            _entries[backup] = text;
+            kept.Add($"\"{key}\" as \"{backup}\"");
+        }
+        Persist();
+        Tell($"{(unreadable.Count == 1 ? "One saved entry" : $"{unreadable.Count} saved entries")} could not be read and {(unreadable.Count == 1 ? "was" : "were")} set aside: "
+             + $"{string.Join(", ", kept)}. Everything else was read{(aside != null ? $"; the file as it was is kept as {aside}" : "")}.");
+    }
+
+    private void SetAsideUnreadable()
+    {
+        if (!_persistent)
+        {
+            Tell($"Saved data in {FilePath} could not be read; it is left as it is and the game starts with no saved data.");
+            return;
+        }
+        var aside = AsideFileName();
+        try
+        {
+            File.Move(FilePath, aside);
+            Tell($"Saved data in {FilePath} could not be read; it was moved to {aside} and the game starts with no saved data.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"Saved data in {FilePath} could not be read nor moved aside ({e.Message}); nothing of this session will be saved.");
         }
     }
 
@@ -134,20 +261,21 @@ public sealed class KeyValueStore
         if (!_persistent) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temporary = FilePath + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            var folder = Path.GetDirectoryName(FilePath)!;
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(StoreFileFormat.Write(_entries));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, FilePath, overwrite: true);
+            File.Move(TemporaryPath, FilePath, overwrite: true);
+            DiskFiles.SyncFolder(folder);
             _lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keep playing with the value in memory; report once until a write succeeds again.
-            if (!_lastWriteFailed) _report($"Could not save data to {FilePath} ({e.Message}); it is kept and saved with the next change.");
+            if (!_lastWriteFailed) _report($"Could not save data to {FilePath} ({e.Message}); the change stays in play and is written with the next save that succeeds.");
             _lastWriteFailed = true;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Alongside.Engine.Persistence;
@@ -40,30 +42,63 @@ internal static class StoreFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>The entries of the file, or null when it is not a store file (malformed JSON, wrong shape, duplicate key).</summary>
-    public static SortedDictionary<string, object>? Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// The entries of the file, or null when it is not one JSON object. An entry that cannot be
+    /// read (a value of the wrong shape, a key given twice, text that decodes to no valid string)
+    /// does not spoil the others: it is returned apart with its key and its original text.
+    /// </summary>
+    public static StoreContents? Read(ReadOnlyMemory<byte> bytes)
     {
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // editors may add a byte-order mark
         try
         {
             using var document = JsonDocument.Parse(bytes, ReaderOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var entries = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            var contents = new StoreContents();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                var value = ReadValue(entry.Value);
-                if (value is null || !entries.TryAdd(entry.Name, value)) return null;
+                var key = KeyOf(entry, out bool keyReadable);
+                var value = keyReadable ? ReadValue(entry.Value) : null;
+                if (value is null || !contents.Entries.TryAdd(key, value))
+                    contents.Unreadable.Add((key, Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(entry.Value))));
             }
-            return entries;
+            return contents;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (JsonException)
         {
-            // InvalidOperationException: escapes that decode to no valid text, such as a lone surrogate.
             return null;
         }
     }
 
+    // A key whose bytes are not valid text is named by its raw bytes, invalid ones replaced.
+    private static string KeyOf(JsonProperty entry, out bool readable)
+    {
+        try
+        {
+            readable = true;
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            readable = false;
+            return Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(entry));
+        }
+    }
+
     private static object? ReadValue(JsonElement typed)
+    {
+        try
+        {
+            return TypedValue(typed);
+        }
+        catch (InvalidOperationException)
+        {
+            // Escapes or bytes that decode to no valid text, such as a lone surrogate.
+            return null;
+        }
+    }
+
+    private static object? TypedValue(JsonElement typed)
     {
         if (typed.ValueKind != JsonValueKind.Object) return null;
         using var members = typed.EnumerateObject();

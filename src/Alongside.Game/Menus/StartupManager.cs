@@ -20,8 +20,8 @@ public sealed class StartupManager : Component
     protected override void Start()
     {
         var store = World.Store;
-        // Without a store nothing is kept, so there is nothing to tell.
-        if (store == null || store.HasKey(NoticeKey))
+        // Where nothing is kept there is no folder to tell of; the main menu says why instead.
+        if (store == null || !store.Keeps || store.HasKey(NoticeKey))
         {
             SceneManager.LoadScene(SceneTable.MainMenuName);
             return;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Alongside.Engine;
@@ -76,6 +77,7 @@ public sealed class GameManager : Component
         }
         instances.AddOrUpdate(World, this);
         GameObject.DontDestroyOnLoad(GameObject);
+        if (World.Store is { } store) loadWarning = string.Join("\n", store.Notices);
         save = LoadRecord(DayKey, LevelResultCount, hex: true, "day results");
         saveNight = LoadRecord(NightKey, LevelResultCount, hex: true, "night results");
         saveRiver = LoadRecord(RiverKey, RiverResultCount, hex: false, "river distances");
@@ -196,26 +198,18 @@ public sealed class GameManager : Component
     {
         var store = World.Store;
         if (store is null || !store.HasKey(key)) return Save.Fresh(size);
-        var stored = store.GetString(key);
-        loadedData = stored;
-        if ((!hex || LoadedDataSet()) && JsonRecords.TryDeserialize<Save>(loadedData, out var record) && record.results is not null)
-        {
-            record.PadTo(size);
-            return record;
-        }
-        KeepUnreadable(store, key, stored, what);
+        loadedData = store.GetString(key);
+        if ((!hex || LoadedDataSet()) && Save.TryParse(loadedData, size, out var record)) return record;
+        KeepUnreadable(store, key, what);
         return Save.Fresh(size);
     }
 
-    // The unreadable text may still hold the player's results, so it is kept under a key of its
-    // own (never over an earlier one) before the record starts afresh; removing the original key
-    // makes the next start a clean one, so the player is told once.
-    private void KeepUnreadable(KeyValueStore store, string key, string stored, string what)
+    // The unreadable value may still hold the player's results, so it is kept, as it stands, under
+    // a key of its own (never over an earlier one) before the record starts afresh; the original
+    // key is gone, so the next start is a clean one and the player is told once.
+    private void KeepUnreadable(KeyValueStore store, string key, string what)
     {
-        var backup = key + ".unreadable";
-        for (int n = 2; store.HasKey(backup); n++) backup = $"{key}.unreadable-{n}";
-        store.SetString(backup, stored);
-        store.DeleteKey(key);
+        var backup = store.SetAside(key);
         if (loadWarning.Length > 0) loadWarning += "\n";
         loadWarning += $"The saved {what} could not be read and start again from zero; the old text is kept as \"{backup}\".";
     }
@@ -248,10 +242,20 @@ public sealed class Save
         if ((uint)index < (uint)results.Length) results[index] = Math.Max(results[index], value);
     }
 
-    // A table stored shorter than the game's keeps its results and gains zeros; a longer one is
-    // kept whole, since the game only reads entries below its size and writes the rest back unchanged.
-    internal void PadTo(int size)
+    /// <summary>
+    /// The record in its JSON text, at least <paramref name="size"/> entries long: a table stored
+    /// shorter than the game's keeps its results and gains zeros; a longer one is kept whole, since
+    /// the game only reads entries below its size and writes the rest back unchanged. False, with
+    /// no exception, for any text that is not such a record.
+    /// </summary>
+    public static bool TryParse(string json, int size, [NotNullWhen(true)] out Save? record)
     {
-        if (results.Length < size) Array.Resize(ref results, size);
+        if (!JsonRecords.TryDeserialize(json, out record) || record.results is null)
+        {
+            record = null;
+            return false;
+        }
+        if (record.results.Length < size) Array.Resize(ref record.results, size);
+        return true;
     }
 }

@@ -112,6 +112,11 @@ public sealed class HarbourReaderTests
     [InlineData("shore Bank points 0,0 10,0 10,10 edges top", "shore does not take \"edges\"")]
     [InlineData("quay Long at 0,0 1,1 size 10,10", "\"at\" takes one value, not 2")]
     [InlineData("1,1 2,2", "\"angle\" takes one value, not 3")]
+    [InlineData("shore Far points 0,0 300000,0 300000,300000", "points \"300000,0\" lies outside the harbour's bounds")]
+    [InlineData("shore Far points 0,0 -300000,-300000 0,-300000", "points \"-300000,-300000\" lies outside the harbour's bounds")]
+    [InlineData("shore Far at 9000,0 points 0,0 2000,0 2000,2000", "shore Far, placed by at and angle, lies outside the harbour's bounds")]
+    [InlineData("quay Long at 10001,0 size 10,10", "at \"10001,0\" lies outside the harbour's bounds")]
+    [InlineData("quay Long at 0,0 size 10,300000", "size \"10,300000\" lies outside the harbour's bounds")]
     public void AMalformedLineIsNamedWithItsFileAndNumber(string badLine, string problem)
     {
         var lines = Good.Split('\n');

@@ -131,6 +131,54 @@ public class ScriptAndCommandLineTests
         Directory.Delete(dir, true);
     }
 
+    // {dir} stands for the run's data folder, a folder that exists; {script} for a script file holding the last column.
+    [Theory]
+    [InlineData("", "--headless", "--scene", "48")]
+    [InlineData("", "--headless", "--scene", "999999")]
+    [InlineData("", "--headless", "--frames", "1", "--dump", "{dir}")]
+    [InlineData("", "--headless", "--frames", "1", "--dump", "/dev/null/state.json")]
+    [InlineData("", "--headless", "--frames", "1", "--dump", "")]
+    [InlineData("", "--headless", "--frames", "1", "--data-dir", "")]
+    [InlineData("", "--headless", "--script", "{dir}")]
+    [InlineData("dump {dir}", "--headless", "--script", "{script}")]
+    [InlineData("dump /dev/null/state.json", "--headless", "--script", "{script}")]
+    [InlineData("", "--atlas", "{dir}")]
+    [InlineData("", "--atlas", "")]
+    public void Impossible_scenes_and_outputs_exit_with_2_and_one_line(string script, params string[] args)
+    {
+        var dir = HeadlessGame.NewDataDir();
+        var scriptFile = Path.Combine(dir, "script.txt");
+        File.WriteAllText(scriptFile, script.Replace("{dir}", dir));
+        var (code, err) = RunProgram(["--data-dir", dir, .. args.Select(a => a.Replace("{dir}", dir).Replace("{script}", scriptFile))]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("Alongside: ", Assert.Single(err.Trim().Split('\n')));
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("key \u001b]0;owned\u0007\u001b[2J")]
+    [InlineData("frames \u009b31m")]
+    [InlineData("\u001b[2Jjump")]
+    public void A_script_line_with_control_characters_is_echoed_escaped(string script)
+    {
+        using var game = new HeadlessGame(PanelScene());
+        game.Host.UseScript(script);
+        var e = Assert.Throws<ScriptException>(() => { while (game.Host.Frame()) { } });
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.Contains("\\u001B", e.Message.Replace("\\u009B", "\\u001B"));
+    }
+
+    [Fact]
+    public void A_huge_script_token_is_cut_short_in_the_message()
+    {
+        var token = new string('x', 10_000_000);
+        using var game = new HeadlessGame(PanelScene());
+        game.Host.UseScript($"click {token}\n{token} 1");
+        var e = Assert.Throws<ScriptException>(() => { while (game.Host.Frame()) { } });
+        Assert.InRange(e.Message.Length, 1, 200);
+        Assert.Contains("(10000000 characters)", e.Message);
+    }
+
     [Fact]
     public void Help_lists_the_engines_options_and_the_desktops_own_which_the_engine_alone_does_not_take()
     {

@@ -150,6 +150,33 @@ public sealed class MainMenuTests
         Assert.Equal(SceneTable.MainMenu, game.Scene());
     }
 
+    public static TheoryData<string, string> StoresToTellOf => new()
+    {
+        { "{\"StartupNoticeSeen\": {\"int\": 1}, \"volume\": {\"float\": \"loud\"}}", "\"volume\" as \"volume.unreadable\"" },
+        { "{\"StartupNoticeSeen\": {\"int\": 1}, \"Save\": {\"int\": 5}}", "\"Save.unreadable\"" },
+        { "store a folder", "Results cannot be kept: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresToTellOf))]
+    public void What_the_store_set_aside_or_cannot_keep_is_told_on_screen_at_the_first_menu(string stored, string told)
+    {
+        var dir = HeadlessGame.NewDataDir();
+        var storePath = Path.Combine(dir, "store.json");
+        try
+        {
+            if (stored == "store a folder") Directory.CreateDirectory(storePath);
+            else File.WriteAllText(storePath, stored);
+            using var game = new HeadlessGame(new SceneMap(), dataDir: dir);
+            game.Frames(3);
+            // Where nothing can be kept the welcome, which tells where results are kept, is not shown.
+            Assert.Equal(SceneTable.MainMenu, game.Scene());
+            Assert.True(game.Find("Notice").ActiveSelf);
+            Assert.Contains(told, game.Get<Text>("Notice/Plate/Text").Value);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void Quick_start_goes_to_level_select_with_a_ship_even_before_one_was_chosen()
     {

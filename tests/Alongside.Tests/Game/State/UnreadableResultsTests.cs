@@ -57,6 +57,18 @@ public sealed class UnreadableResultsTests : IDisposable
     }
 
     [Fact]
+    public void A_record_stored_as_another_type_is_kept_as_it_stands()
+    {
+        KeyValueStore.OpenIn(data.Path, report: _ => { }).SetInt("Save", 5);
+
+        var run = new StateWorld(data.Path);
+
+        Assert.Equal(5, run.Store.GetInt("Save.unreadable"));
+        Assert.False(run.Store.HasKey("Save"));
+        Assert.Contains("\"Save.unreadable\"", run.Manager.loadWarning);
+    }
+
+    [Fact]
     public void Earlier_backups_are_never_overwritten()
     {
         Stored(("Save.unreadable", "older"), ("Save.unreadable-2", "old"), ("Save", "broken"));
