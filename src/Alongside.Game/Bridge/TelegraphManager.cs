@@ -204,10 +204,13 @@ public sealed partial class TelegraphManager : Component
         airGauge?.SetActive(airShown);
     }
 
+    /// <summary>How far the four-screw liners carry the helm to the right, making room for their four levers.</summary>
+    public const float QueenHelmShift = 25;
+
     private void ShowQueenPanel()
     {
         ShowEnginePanel(queenPanel, clearLock: false, airShown: false);
-        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(25, 0, 0);
+        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(QueenHelmShift, 0, 0);
     }
 
     /// <summary>The wheel cannot be worked: its picture goes and the caption says why.</summary>
@@ -237,6 +240,8 @@ public sealed partial class TelegraphManager : Component
         if (smokePort == null || shipMoving == null) return;
         smoke4 = GameObject.Instantiate(smokePort.GameObject, shipMoving.Transform).GetComponent<ParticleSystem>();
         if (smoke4 == null) return;
+        // Its own name, so that a lookup of the port funnel finds the port funnel.
+        smoke4.GameObject.Name = "Smoke4";
         smoke4.ForceOverLifetime = SmokeDrift(sin, cos, weather);
         smoke4.Transform.LocalPosition = new Vector3(1.17f, 0, 0);
     }
@@ -271,6 +276,7 @@ public sealed partial class TelegraphManager : Component
                 SteeringGear();
                 if (frameTimer > 0.2f)
                 {
+                    QueenSmokeWater();
                     SpeedRotUpdate();
                     frameTimer = 0;
                 }
