@@ -224,9 +224,10 @@ public sealed partial class TelegraphManager : Component
 
     private void HideCentreWake() => waterMid?.GameObject.SetActive(false);
 
+    /// <summary>A funnel's place along the ship; it keeps its depth above the hull, which only orders the drawing.</summary>
     private static void PlaceSmoke(ParticleSystem? smoke, Vector3 local)
     {
-        if (smoke != null) smoke.Transform.LocalPosition = local;
+        if (smoke != null) smoke.Transform.LocalPosition = local with { Z = smoke.Transform.LocalPosition.Z };
     }
 
     private void PlaceWakeAnchors(float a, float b)
@@ -243,7 +244,7 @@ public sealed partial class TelegraphManager : Component
         // Its own name, so that a lookup of the port funnel finds the port funnel.
         smoke4.GameObject.Name = "Smoke4";
         smoke4.ForceOverLifetime = SmokeDrift(sin, cos, weather);
-        smoke4.Transform.LocalPosition = new Vector3(1.17f, 0, 0);
+        PlaceSmoke(smoke4, new Vector3(1.17f, 0, 0));
     }
 
     protected override void Update()
