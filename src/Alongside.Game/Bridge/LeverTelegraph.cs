@@ -42,9 +42,10 @@ public static class LeverTelegraph
     /// A press of a lever's ahead or astern button: the bell, one step at once, another after
     /// 0.2 s and one every 0.1 s while the button stays held.
     /// </summary>
-    public static IEnumerator Routine(GameObject lever, int isAhd, AudioSource? bell, Func<bool> buttonUp)
+    public static IEnumerator Routine(GameObject? lever, int isAhd, AudioSource? bell, Func<bool> buttonUp)
     {
         bell?.Play();
+        if (lever == null) yield break;
         StepToward(lever, isAhd);
         yield return Wait.Seconds(FirstRepeat);
         while (!buttonUp())

@@ -50,9 +50,7 @@ public sealed class QueenM : Component, ILeverTelegraph
     }
 
     /// <summary>The lever routine of lever <paramref name="propNum"/>, ahead (+1) or astern (−1).</summary>
-    public IEnumerator TitTlg(int propNum, int isAhd) => queenHandler[propNum] is { } lever
-        ? LeverTelegraph.Routine(lever, isAhd, ringSound, () => isButUp)
-        : Enumerable.Empty<object>().GetEnumerator();
+    public IEnumerator TitTlg(int propNum, int isAhd) => LeverTelegraph.Routine(queenHandler[propNum], isAhd, ringSound, () => isButUp);
 
     /// <summary>A lever button let go: every lever's position becomes its engine's order.</summary>
     public void IsButtonUp()

@@ -42,9 +42,8 @@ public sealed partial class TachoManager : ILeverTelegraph
     }
 
     /// <summary>The lever routine of wing lever <paramref name="propNum"/>, ahead (+1) or astern (−1).</summary>
-    public IEnumerator TitTlg(int propNum, int isAhd) => titanicHandler[propNum] is { } lever
-        ? LeverTelegraph.Routine(lever, isAhd, telegraphManager?.ring, () => titButUp)
-        : Enumerable.Empty<object>().GetEnumerator();
+    public IEnumerator TitTlg(int propNum, int isAhd) =>
+        LeverTelegraph.Routine(titanicHandler[propNum], isAhd, telegraphManager?.ring, () => titButUp);
 
     /// <summary>A lever button let go: the wing levers' positions become their engines' orders.</summary>
     public void TitanicButtonUp()

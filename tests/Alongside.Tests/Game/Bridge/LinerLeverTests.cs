@@ -178,6 +178,17 @@ public class LinerLeverTests
     }
 
     [Fact]
+    public void The_order_keys_leave_the_levers_alone_while_the_level_stands_still()
+    {
+        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 9));
+        Time.TimeScale = 0;
+        level.Key("1");
+        Time.TimeScale = 1;
+        level.Seconds(1);
+        Assert.All(Angles(level), a => Assert.Equal(0, a));
+    }
+
+    [Fact]
     public void U_switches_the_turbine_and_the_wing_levers_at_full_ahead_run_it()
     {
         using var level = new BridgeLevel(s => BridgeLevel.Class(s, 4));
