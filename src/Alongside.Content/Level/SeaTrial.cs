@@ -2,7 +2,6 @@ using System.Numerics;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
-using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
@@ -22,11 +21,10 @@ namespace Alongside.Content.Level;
 public sealed class SeaTrial
 {
     public const float FrameTime = 1f / 60f;
-    /// <summary>Full ahead of the four-screw liners' levers, and their lever response (their own engine model comes later).</summary>
-    private const float LinerFullAhead = 120f, LinerResponse = 10f;
+    /// <summary>Full ahead of the liners' levers.</summary>
+    private const float LinerFullAhead = 120f;
 
     private readonly int propellerNumber;
-    private float linerOrder;
 
     /// <param name="voyage">Settles the game state beyond the class (an arrival by day without thrusters or tugs).</param>
     /// <param name="harbour">Lays out what the ship finds at creation ("TargetGate", "Departure", …).</param>
@@ -42,6 +40,7 @@ public sealed class SeaTrial
         Body = ship.GetComponent<Rigidbody>()!;
         Engine = World.Find("Tacho Manager")!.GetComponent<TachoManager>()!;
         Panel = Ship.telegraphManager!;
+        Liner = World.Find("Queen Panel")?.GetComponent<QueenM>();
         BowThruster = World.Find("Thruster")?.GetComponent<Slider>();
         Order(0);
     }
@@ -51,6 +50,8 @@ public sealed class SeaTrial
     public Rigidbody Body { get; }
     public TachoManager Engine { get; }
     public TelegraphManager Panel { get; }
+    /// <summary>The four-screw liners' engine model; the other classes have none.</summary>
+    public QueenM? Liner { get; }
     /// <summary>The bow thruster slider, when the trial fits one.</summary>
     public Slider? BowThruster { get; }
     /// <summary>Simulated seconds since the trial began.</summary>
@@ -71,8 +72,6 @@ public sealed class SeaTrial
     {
         World.Tick(FrameTime);
         Seconds += FrameTime;
-        if (propellerNumber is 7 or 9 or 10)
-            for (int i = 0; i < 4; i++) Ship.nGiven[i] = GameMath.MoveTowards(Ship.nGiven[i], linerOrder, LinerResponse * FrameTime);
     }
 
     /// <summary>The class's full ahead (+1), stop (0) or full astern (−1), as its engine controls would order it.</summary>
@@ -100,7 +99,7 @@ public sealed class SeaTrial
                 SetPods(direction >= 0 ? 180 : 0);
                 break;
             case 7 or 9 or 10:
-                linerOrder = LinerFullAhead * direction;
+                Array.Fill(Liner!.nSet, LinerFullAhead * direction);
                 break;
         }
     }
@@ -110,7 +109,7 @@ public sealed class SeaTrial
     {
         Order(1);
         Array.Copy(Engine.nSet, Engine.nCurrent, Engine.nSet.Length);
-        if (propellerNumber is 7 or 9 or 10) Array.Fill(Ship.nGiven, linerOrder);
+        if (Liner != null) Array.Copy(Liner.nSet, Liner.nCurrent, QueenM.Screws);
         Body.Velocity = Ship.Transform.Right * speed;
     }
 
@@ -152,6 +151,9 @@ public sealed class SeaTrial
             standIn.azimuthPropeller = new GameObject(world, "Pod", panel.Transform);
             standIn.azimuthPropellerPort = new GameObject(world, "PodPort", panel.Transform);
             panel.SetActive(false);
+            var liner = new GameObject(world, "Queen Panel");
+            liner.AddComponent<QueenM>();
+            liner.SetActive(propellerNumber is 7 or 9 or 10);
             foreach (var name in (string[])["Thruster", "SternThrusterSlider"])
                 new GameObject(world, name).AddComponent<Slider>().Value = 0.5f;
 

@@ -22,7 +22,7 @@ internal static class PanelTelegraph
         { "FULL AHEAD", "HALF AHEAD", "SLOW AHEAD", "D.SLOW AHEAD", "STOP", "D.SLOW ASTERN", "SLOW ASTERN", "HALF ASTERN", "FULL ASTERN" };
 
     /// <summary>Unlit buttons: green ahead, amber stop, red astern; a lit one turns white (stop: yellow).</summary>
-    private static Color Unlit(int index) => index < TelegraphManager.StopIndex
+    internal static Color Unlit(int index) => index < TelegraphManager.StopIndex
         ? new Color(0.5f, 0.7f, 0.55f)
         : index == TelegraphManager.StopIndex ? new Color(0.72f, 0.66f, 0.4f) : new Color(0.78f, 0.52f, 0.48f);
 
@@ -52,8 +52,7 @@ internal static class PanelTelegraph
         Ui.Label(portTitle, "PORT", 10, Palette.Caption);
 
         p.Panel.azimuthPanel = EnginePanel(console, "Azimuth Panel", AirX, "POD CONTROLS", 0);
-        p.Panel.titanicPanel = EnginePanel(console, "Titanic Panel", AirX, "THREE-SCREW TELEGRAPH", 3);
-        p.Panel.queenPanel = EnginePanel(console, "Queen Panel", AirX, "FOUR-SCREW TELEGRAPH", 0);
+        PanelLevers.Build(p, console);
         p.Panel.pitchPan = EnginePanel(console, "Pitch Panel", PortX, "PITCH CONTROL", 0);
     }
 

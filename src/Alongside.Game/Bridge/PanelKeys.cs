@@ -8,7 +8,8 @@ namespace Alongside.Game.Bridge;
 /// The bridge panel from the keyboard. Each key works the panel's control of that name exactly
 /// as the pointer would: a click, a press held as long as the key, a drag frame, or a step of a
 /// slider. A control that is hidden or removed (an unfitted thruster, a broken wheel) ignores its
-/// key. Nothing answers while the level stands still, and F1 or I shows the key list.
+/// key. Nothing answers while the level stands still, and F1 or I shows the key list. On the
+/// liners the number keys work the levers through <see cref="LeverKeys"/>.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -35,6 +36,9 @@ public sealed class PanelKeys : Component
         ("Shift + 1 ... 9", "telegraph, starboard engine"),
         ("0", "stop every engine"),
         ("L", "lock or unlock the two telegraphs"),
+        ("1 ... 9, 0", "liners: every lever to the order, 120 ahead ... stop (5, 0) ... 120 astern"),
+        ("L", "liners: couple or uncouple the levers"),
+        ("U", "three-screw liner: turbine automatic or off"),
         (", and .", "wheel to port / to starboard (hold: a degree a frame)"),
         ("Space", "midships"),
         ("Q  W  E", "bow thruster: to port, stop, to starboard"),
@@ -62,6 +66,9 @@ public sealed class PanelKeys : Component
             new("0", false, KeyAction.Click, "STOP 0"),
             new("0", false, KeyAction.Click, "STOP 1"),
             new("l", false, KeyAction.Click, "Lock"),
+            new("l", false, KeyAction.Click, "QueenLock"),
+            new("l", false, KeyAction.Click, "TitanicLock"),
+            new("u", false, KeyAction.Click, "TurbineSwitch"),
             new("comma", false, KeyAction.Drag, "TurnButton Port"),
             new("period", false, KeyAction.Drag, "TurnButton Stbd"),
             new("space", false, KeyAction.Click, "RudderZero"),

@@ -11,6 +11,8 @@ public sealed partial class TelegraphManager
 {
     public ParticleSystem? smokePort, smokeStbd, smokeMid, smoke4;
     public ParticleSystem? waterPort, waterStbd, waterMid;
+    /// <summary>The four-screw liners' engine model, on their lever panel.</summary>
+    public QueenM? queenM;
     /// <summary>The two ends of the pulse of a low pressure reading.</summary>
     public Color ballon0 = Color.Red, ballon1 = Color.Black;
     public AudioSource? hornSound, hornSound1, spotLight;
@@ -68,6 +70,21 @@ public sealed partial class TelegraphManager
         SetRate(smokePort, smoke);
         SetRate(smokeStbd, smoke);
         SetRate(smokeMid, smoke);
+    }
+
+    /// <summary>The four-screw liners: a wash for each side's pair of screws, one smoke rate for every funnel from all four orders.</summary>
+    public void QueenSmokeWater()
+    {
+        if (queenM == null || shipMoving == null) return;
+        var n = shipMoving.nGiven;
+        var v = shipMoving.v;
+        SetRate(waterPort, (MathF.Abs(n[0]) + MathF.Abs(n[1])) / 6);
+        SetRate(waterStbd, (MathF.Abs(n[2]) + MathF.Abs(n[3])) / 6);
+        var smoke = queenM.nSet.Sum(order => MathF.Abs(order - 4 * v)) * 0.0625f;
+        SetRate(smokePort, smoke);
+        SetRate(smokeStbd, smoke);
+        SetRate(smokeMid, smoke);
+        SetRate(smoke4, smoke);
     }
 
     private static void SetRate(ParticleSystem? particles, float rate)

@@ -204,10 +204,13 @@ public sealed partial class TelegraphManager : Component
         airGauge?.SetActive(airShown);
     }
 
+    /// <summary>How far the four-screw liners carry the helm to the right, making room for their four levers.</summary>
+    public const float QueenHelmShift = 25;
+
     private void ShowQueenPanel()
     {
         ShowEnginePanel(queenPanel, clearLock: false, airShown: false);
-        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(25, 0, 0);
+        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(QueenHelmShift, 0, 0);
     }
 
     /// <summary>The wheel cannot be worked: its picture goes and the caption says why.</summary>
@@ -221,9 +224,10 @@ public sealed partial class TelegraphManager : Component
 
     private void HideCentreWake() => waterMid?.GameObject.SetActive(false);
 
+    /// <summary>A funnel's place along the ship; it keeps its depth above the hull, which only orders the drawing.</summary>
     private static void PlaceSmoke(ParticleSystem? smoke, Vector3 local)
     {
-        if (smoke != null) smoke.Transform.LocalPosition = local;
+        if (smoke != null) smoke.Transform.LocalPosition = local with { Z = smoke.Transform.LocalPosition.Z };
     }
 
     private void PlaceWakeAnchors(float a, float b)
@@ -237,8 +241,10 @@ public sealed partial class TelegraphManager : Component
         if (smokePort == null || shipMoving == null) return;
         smoke4 = GameObject.Instantiate(smokePort.GameObject, shipMoving.Transform).GetComponent<ParticleSystem>();
         if (smoke4 == null) return;
+        // Its own name, so that a lookup of the port funnel finds the port funnel.
+        smoke4.GameObject.Name = "Smoke4";
         smoke4.ForceOverLifetime = SmokeDrift(sin, cos, weather);
-        smoke4.Transform.LocalPosition = new Vector3(1.17f, 0, 0);
+        PlaceSmoke(smoke4, new Vector3(1.17f, 0, 0));
     }
 
     protected override void Update()
@@ -271,6 +277,7 @@ public sealed partial class TelegraphManager : Component
                 SteeringGear();
                 if (frameTimer > 0.2f)
                 {
+                    QueenSmokeWater();
                     SpeedRotUpdate();
                     frameTimer = 0;
                 }

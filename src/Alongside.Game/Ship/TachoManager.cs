@@ -7,7 +7,7 @@ using Alongside.Game.State;
 namespace Alongside.Game.Ship;
 
 /// <summary>The engine model: turns ordered screw speeds into current ones and hands them to the ship.</summary>
-public sealed class TachoManager : Component
+public sealed partial class TachoManager : Component
 {
     /// <summary>Revolutions per minute gained or lost per second.</summary>
     public const float Response = 10f;

@@ -95,7 +95,8 @@ public class PanelKeysTests
             s.sternThruster = true;
         });
         var panel = level.Panel;
-        foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff }) hidden!.SetActive(true);
+        foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff, panel.titanicPanel, panel.queenPanel })
+            hidden!.SetActive(true);
         var keys = level.Game.Get<PanelKeys>("Telegraph Manager");
         foreach (var binding in PanelKeys.Bindings)
             Assert.True(keys.Control(binding.Control) != null, $"key {binding.Key}: no control '{binding.Control}'");

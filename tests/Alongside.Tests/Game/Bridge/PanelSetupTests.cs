@@ -28,7 +28,8 @@ public class PanelSetupTests
             Assert.True(expected == level.Shown(name), $"{name} shown: {!expected}");
         }
         Assert.Equal(airGauge, level.Shown("Air Gauge"));
-        if (!panel.Contains("Telegraph")) Assert.Contains("NOT YET FITTED", level.TextOf(panel + "/Caption").Value);
+        var notYetFitted = level.World.Find(panel + "/Caption")?.GetComponent<Text>();
+        Assert.Equal(panel is "Azimuth Panel" or "Pitch Panel", notYetFitted?.Value.Contains("NOT YET FITTED") == true);
     }
 
     [Fact]
