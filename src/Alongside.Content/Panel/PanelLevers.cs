@@ -1,3 +1,4 @@
+using Alongside.Content.Interface;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
@@ -34,7 +35,7 @@ internal static class PanelLevers
 
     private static GameObject Titanic(PanelContext p, Transform console, TachoManager? tacho)
     {
-        var plate = PanelUi.Plate(console, "Titanic Panel", X, Y, TitanicWidth, Height, "ENGINE TELEGRAPHS");
+        var plate = Ui.Plate(console, "Titanic Panel", X, Y, TitanicWidth, Height, "ENGINE TELEGRAPHS");
         var keys = plate.AddComponent<LeverKeys>();
         keys.ahead = new Button?[2];
         keys.astern = new Button?[2];
@@ -58,28 +59,28 @@ internal static class PanelLevers
         const float mid = TitanicWidth / 2;
         string[] screws = { "Screw 2", "Screw 4", "Screw 3" };
         for (int k = 0; k < 3; k++)
-            PanelUi.Picture(PanelUi.At(plate.Transform, screws[k], mid + (k - 1) * 34, 164, 26, 26), "screwIcon");
-        var turbine = PanelUi.Box(plate.Transform, "Turbine", mid - 62, 72, 124, 74);
-        PanelUi.Picture(turbine, null, PanelUi.PlateEdge);
-        PanelUi.Label(turbine.Transform, "Caption", 0, 60, 124, 12, "TURBINE", 9, PanelUi.Dim);
-        var switchButton = PanelUi.Box(turbine.Transform, "TurbineSwitch", 6, 4, 66, 56);
-        PanelUi.Picture(switchButton, "button", catchesPointer: true);
+            Ui.Picture(Ui.At(plate.Transform, screws[k], mid + (k - 1) * 34, 164, 26, 26), "screwIcon");
+        var turbine = Ui.Box(plate.Transform, "Turbine", mid - 62, 72, 124, 74);
+        Ui.Picture(turbine, null, Palette.PlateEdge);
+        Ui.Label(turbine.Transform, "Caption", 0, 60, 124, 12, "TURBINE", 9, Palette.Caption);
+        var switchButton = Ui.Box(turbine.Transform, "TurbineSwitch", 6, 4, 66, 56);
+        Ui.Picture(switchButton, "button", catchesPointer: true);
         switchButton.AddComponent<Button>().OnClick.AddListener(() => tacho?.TurbineSwitch());
-        PanelUi.Label(switchButton.Transform, "Off", 3, 3, 26, 10, "OFF", 7, PanelUi.Cream);
-        PanelUi.Label(switchButton.Transform, "Auto", 37, 3, 26, 10, "AUTO", 7, PanelUi.Cream);
-        var switchLever = PanelUi.At(switchButton.Transform, "Switch", 33, 38, 11, 44);
-        PanelUi.Picture(switchLever, "leverKnob");
-        var lamp = PanelUi.At(turbine.Transform, "Turbine Lamp", 97, 32, 36, 36);
-        var lampImage = PanelUi.Picture(lamp, "lamp");
-        PanelUi.Label(turbine.Transform, "Lamp Caption", 76, 4, 42, 10, "RUNNING", 7, PanelUi.Dim);
+        Ui.Label(switchButton.Transform, "Off", 3, 3, 26, 10, "OFF", 7, Palette.Text);
+        Ui.Label(switchButton.Transform, "Auto", 37, 3, 26, 10, "AUTO", 7, Palette.Text);
+        var switchLever = Ui.At(switchButton.Transform, "Switch", 33, 38, 11, 44);
+        Ui.Picture(switchLever, "leverKnob");
+        var lamp = Ui.At(turbine.Transform, "Turbine Lamp", 97, 32, 36, 36);
+        var lampImage = Ui.Picture(lamp, "lamp");
+        Ui.Label(turbine.Transform, "Lamp Caption", 76, 4, 42, 10, "RUNNING", 7, Palette.Caption);
 
         if (tacho == null) return plate;
         keys.telegraph = tacho;
         tacho.telegraphManager = p.Panel;
         tacho.chainLine = chain;
         tacho.turbineLamp = lampImage;
-        tacho.turbineLampOff = PanelUi.Art.Get("lamp");
-        tacho.turbineLampOn = PanelUi.Art.Get("lampLit");
+        tacho.turbineLampOff = Ui.Art.Get("lamp");
+        tacho.turbineLampOn = Ui.Art.Get("lampLit");
         // The turbine is left in its automatic mode, as a liner's engineers would leave it.
         tacho.turbineAuto = true;
         switchLever.Transform.LocalRotation = TachoManager.TurbineOnAngle;
@@ -89,7 +90,7 @@ internal static class PanelLevers
 
     private static GameObject Queen(PanelContext p, Transform console)
     {
-        var plate = PanelUi.Plate(console, "Queen Panel", X, Y, QueenWidth, Height, "ENGINE TELEGRAPHS");
+        var plate = Ui.Plate(console, "Queen Panel", X, Y, QueenWidth, Height, "ENGINE TELEGRAPHS");
         var queen = plate.AddComponent<QueenM>();
         p.Panel.queenM = queen;
         var keys = plate.AddComponent<LeverKeys>();
@@ -105,8 +106,8 @@ internal static class PanelLevers
             queen.queenHandler[k] = Lever(plate.Transform, lever, cx, 122, 96, captions[k]);
             keys.astern[k] = HoldButton(plate.Transform, $"QueenTlgAst {k}", cx - 50, ButtonY, isAhead: false, () => queen.QueenTlgAst(lever), queen.IsButtonUp);
             keys.ahead[k] = HoldButton(plate.Transform, $"QueenTlgAhd {k}", cx + 2, ButtonY, isAhead: true, () => queen.QueenTlgAhd(lever), queen.IsButtonUp);
-            var screw = PanelUi.At(plate.Transform, $"Propeller {k}", cx + 44, 164, 22, 22);
-            PanelUi.Picture(screw, "screwIcon");
+            var screw = Ui.At(plate.Transform, $"Propeller {k}", cx + 44, 164, 22, 22);
+            Ui.Picture(screw, "screwIcon");
             queen.propeller[k] = screw;
         }
         queen.chainLine = Chain(plate.Transform, 8 + column * 0.5f, 8 + column * 3.5f, ChainY);
@@ -121,36 +122,36 @@ internal static class PanelLevers
     /// <summary>A lever standing at stop on its dial, with the engine's name under it; the lever is returned.</summary>
     private static GameObject Lever(Transform plate, int index, float cx, float cy, float size, string caption)
     {
-        var dial = PanelUi.At(plate, $"Lever {index}", cx, cy, size, size);
-        PanelUi.Picture(dial, "leverTelegraph");
-        var handle = PanelUi.At(dial.Transform, "Handle", size / 2, size / 2, size * 0.23f, size * 0.92f);
-        PanelUi.Picture(handle, "leverKnob");
-        PanelUi.Label(plate, $"Caption {index}", cx - 52, cy - size / 2 - 14, 104, 12, caption, 8, PanelUi.Dim);
+        var dial = Ui.At(plate, $"Lever {index}", cx, cy, size, size);
+        Ui.Picture(dial, "leverTelegraph");
+        var handle = Ui.At(dial.Transform, "Handle", size / 2, size / 2, size * 0.23f, size * 0.92f);
+        Ui.Picture(handle, "leverKnob");
+        Ui.Label(plate, $"Caption {index}", cx - 52, cy - size / 2 - 14, 104, 12, caption, 8, Palette.Caption);
         return handle;
     }
 
     /// <summary>A lever's button, stepping it while held and giving its order when let go.</summary>
     private static Button HoldButton(Transform plate, string name, float x, float y, bool isAhead, Action press, Action release)
     {
-        var g = PanelUi.Box(plate, name, x, y, 48, ButtonHeight);
-        PanelUi.Picture(g, PanelUi.Art.Get("telegraphButton"), PanelTelegraph.Unlit(isAhead ? 0 : 8), catchesPointer: true);
+        var g = Ui.Box(plate, name, x, y, 48, ButtonHeight);
+        Ui.Picture(g, Ui.Art.Get("telegraphButton"), PanelTelegraph.Unlit(isAhead ? 0 : 8), catchesPointer: true);
         var button = g.AddComponent<Button>();
         button.OnPress.AddListener(press);
         button.OnRelease.AddListener(release);
-        PanelUi.Label(PanelUi.Fill(g.Transform, "Caption"), isAhead ? "AHEAD" : "ASTERN", 8, isAhead ? AheadInk : AsternInk);
+        Ui.Label(Ui.Fill(g.Transform, "Caption"), isAhead ? "AHEAD" : "ASTERN", 8, isAhead ? AheadInk : AsternInk);
         return button;
     }
 
     /// <summary>The chain between the outer levers' buttons, shown while they are coupled (as they start).</summary>
     private static GameObject Chain(Transform plate, float from, float to, float y = ButtonY + ButtonHeight / 2)
     {
-        var chain = PanelUi.At(plate, "Chain", (from + to) / 2, y, to - from, 9);
-        PanelUi.Picture(chain, "chain");
+        var chain = Ui.At(plate, "Chain", (from + to) / 2, y, to - from, 9);
+        Ui.Picture(chain, "chain");
         return chain;
     }
 
     private static void Coupling(Transform plate, string name, float cx, Action toggle, float y = ButtonY + ButtonHeight / 2) =>
-        PanelUi.Button(plate, name, cx - 30, y - 11, 60, 22, "COUPLE", toggle, 8, light: true);
+        Ui.Button(plate, name, cx - 30, y - 11, 60, 22, "COUPLE", toggle, 8, light: true);
 
     /// <summary>One turbine sound for the four engines; it stays silent until a screw turns.</summary>
     private static AudioSource TurbineSound(Transform plate)
