@@ -33,7 +33,7 @@ internal static class PanelTelegraph
         Column(p, port.Transform, PortColumn, side: 0);
         ScrewIcon(port.Transform, "Screw 0", PortWidth - 14);
 
-        Revolutions(console);
+        p.Panel.revolutionsPanel = Revolutions(console);
         var stbd = PanelUi.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
         p.Panel.stbdTelegraphPanel = stbd;
         Column(p, stbd.Transform, StbdColumn, side: 1);
@@ -50,10 +50,10 @@ internal static class PanelTelegraph
         PanelUi.Picture(portTitle, null, PanelUi.TitleBand);
         PanelUi.Label(portTitle, "PORT", 10, PanelUi.Dim);
 
-        p.Panel.azimuthPanel = EnginePanel(console, "Azimuth Panel", AirX, "POD CONTROLS", 0);
+        PanelPods.Build(p, console, AirX);
         p.Panel.titanicPanel = EnginePanel(console, "Titanic Panel", AirX, "THREE-SCREW TELEGRAPH", 3);
         p.Panel.queenPanel = EnginePanel(console, "Queen Panel", AirX, "FOUR-SCREW TELEGRAPH", 0);
-        p.Panel.pitchPan = EnginePanel(console, "Pitch Panel", PortX, "PITCH CONTROL", 0);
+        PanelPitch.Build(p, console, PortX);
     }
 
     private static float RowY(int index) => FirstRowTop - RowHeight * (index + 1) + (RowHeight - ButtonHeight) / 2;
@@ -111,7 +111,7 @@ internal static class PanelTelegraph
     }
 
     /// <summary>The single engine's revolutions, where the twin-screw ship has its starboard telegraph.</summary>
-    private static void Revolutions(Transform console)
+    private static GameObject Revolutions(Transform console)
     {
         var plate = PanelUi.Plate(console, "Revolutions", StbdX, PlateY, StbdWidth, PlateHeight, "REVOLUTIONS");
         var gauge = plate.AddComponent<RevolutionsGauge>();
@@ -123,6 +123,7 @@ internal static class PanelTelegraph
         var window = PanelUi.Screen(plate.Transform, "Readout", StbdWidth / 2 - 46, 16, 70, 32);
         gauge.readout = PanelUi.Label(PanelUi.Fill(window.Transform, "Value"), "0", 22, InstrumentText.Positive);
         PanelUi.Label(plate.Transform, "Unit", StbdWidth / 2 + 28, 16, 30, 32, "RPM", 10, PanelUi.Dim, TextAlignment.MiddleLeft);
+        return plate;
     }
 
     /// <summary>The place of an engine panel that comes later, saying so, so that no dead control is left.</summary>
