@@ -27,8 +27,10 @@ internal static class PanelPods
     public static void Build(PanelContext p, Transform console, float x)
     {
         var panel = p.Panel;
-        var port = Pod(p, console, x, stbd: false);
-        var stbd = Pod(p, console, x + Width + Gap, stbd: true);
+        var (port, portThrottle) = Pod(p, console, x, stbd: false);
+        var (stbd, stbdThrottle) = Pod(p, console, x + Width + Gap, stbd: true);
+        portThrottle.leader = stbdThrottle;
+        portThrottle.coupled = () => panel.azimuthLock;
         panel.azimuthPanelPort = port;
         panel.azimuthPanel = stbd;
 
@@ -40,7 +42,7 @@ internal static class PanelPods
         panel.azLock = PanelUi.Button(console, "AzimuthLock", x + Width - Margin - Column, 8 + 12, Column, 30, "COUPLE", panel.AzimuthLock, 10).GameObject;
     }
 
-    private static GameObject Pod(PanelContext p, Transform console, float x, bool stbd)
+    private static (GameObject Plate, OrderStepper Throttle) Pod(PanelContext p, Transform console, float x, bool stbd)
     {
         var panel = p.Panel;
         var plate = PanelUi.Plate(console, stbd ? "Azimuth Panel" : "Azimuth Panel Port", x, 8, Width, Height, stbd ? "STARBOARD POD" : "PORT POD");
@@ -49,14 +51,14 @@ internal static class PanelPods
         var throttleX = stbd ? Margin : Width - Margin - Column;
         var presetX = stbd ? Width - Margin - Column : Margin;
         Dial(p, t, Width / 2, stbd);
-        Throttle(p, t, throttleX, stbd);
+        var throttle = Throttle(p, t, throttleX, stbd);
         PresetsAndTurns(p, t, presetX, stbd);
         if (stbd)
         {
             MotorLoad(panel, t);
             panel.azimuthTitle = t.Find("Title")?.GameObject.GetComponent<Text>();
         }
-        return plate;
+        return (plate, throttle);
     }
 
     private static void Dial(PanelContext p, Transform plate, float cx, bool stbd)
@@ -91,7 +93,7 @@ internal static class PanelPods
         });
     }
 
-    private static void Throttle(PanelContext p, Transform plate, float x, bool stbd)
+    private static OrderStepper Throttle(PanelContext p, Transform plate, float x, bool stbd)
     {
         var panel = p.Panel;
         var operation = stbd ? "AzimuthThrottle" : "AzimuthThrottlePort";
@@ -113,6 +115,7 @@ internal static class PanelPods
         stepper.minus = minus;
         stepper.orders = ThrottleOrders;
         stepper.value = stbd ? () => panel.azThrottle : () => panel.azThrottlePort;
+        return stepper;
     }
 
     /// <summary>A dark button that works while held: its press and release, not its click.</summary>

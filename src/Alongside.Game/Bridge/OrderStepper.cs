@@ -16,11 +16,20 @@ public sealed class OrderStepper : Component
     /// <summary>The value of each order, from full ahead to full astern.</summary>
     public float[] orders = new float[9];
 
+    /// <summary>The control this one is coupled to while <see cref="coupled"/> holds: its buttons then step both, so it takes the orders.</summary>
+    public OrderStepper? leader;
+    public Func<bool> coupled = () => false;
+
     private float? target;
     private Button? held;
 
     public void Order(int index)
     {
+        if (leader != null && coupled())
+        {
+            leader.Order(index);
+            return;
+        }
         target = orders[index];
         Drive();
     }
