@@ -50,7 +50,7 @@ public sealed partial class TelegraphManager
         ShowPods();
     }
 
-    /// <summary>The pods have no engine revolutions to show; their motors run from the start, idling.</summary>
+    /// <summary>The pods have no engine revolutions to show; their motors' sound runs from the start, its pitch the load.</summary>
     private void ShowPods()
     {
         revolutionsPanel?.SetActive(false);
