@@ -248,7 +248,8 @@ public sealed partial class TelegraphManager
         azLockLine?.SetActive(azimuthLock);
         if (!azimuthLock) return;
         azThrottlePort = azThrottle;
-        if (azTextPort != null) azTextPort.Value = InstrumentText.Percent(azThrottlePort);
+        // Its colour too: a copied ahead throttle must not stay red from an astern one before.
+        ShowPercent(azTextPort, azThrottlePort);
         MotorPitch();
         if (azimuthTriangle == null || azimuthTrianglePort == null) return;
         var rotation = azimuthTriangle.Transform.LocalRotation;

@@ -148,16 +148,17 @@ public class PodControlTests
         using var level = PodShip(5);
         var panel = level.Panel;
         level.Hold("AzimuthThrottle 1", 13);
+        level.Click("AzimuthThrottlePort -1");
         level.Click("AzimuthSet 0");
         TurnToRest(level);
-        Assert.Equal(0, panel.azThrottlePort);
+        Assert.Equal(-5, panel.azThrottlePort);
         Assert.False(level.Shown("AzimuthLockLine"));
 
         level.Click("AzimuthLock");
         Assert.True(panel.azimuthLock);
         Assert.True(level.Shown("AzimuthLockLine"));
         Assert.Equal(panel.azThrottle, panel.azThrottlePort);
-        Assert.Equal(panel.azText!.Value, panel.azTextPort!.Value);
+        Assert.Equal((panel.azText!.Value, InstrumentText.Positive), (panel.azTextPort!.Value, panel.azTextPort.Color));
         Assert.Equal(HandleRotation(level), HandleRotation(level, stbd: false));
         TurnToRest(level, stbd: false);
         Assert.InRange(MathF.Abs(GameMath.DeltaAngle(PodAngle(level, stbd: false), PodAngle(level))), 0, 1.5f);
