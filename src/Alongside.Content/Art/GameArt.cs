@@ -189,6 +189,8 @@ public sealed class GameArt
         yield return One("sliderKnob", PanelArt.SliderKnob);
         yield return One("podHandle", PanelArt.PodHandle);
         yield return One("podIcon", PanelArt.PodIcon);
+        yield return One("podDial", PodArt.PodDial);
+        yield return One("pitchScale", PodArt.PitchScale);
         yield return One("leverTelegraph", PanelArt.LeverTelegraph);
         yield return One("leverKnob", PanelArt.LeverKnob);
         yield return One("screwIcon", PanelArt.ScrewIcon);

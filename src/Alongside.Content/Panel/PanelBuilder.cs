@@ -72,7 +72,7 @@ public static class PanelBuilder
         panel.ballon1 = Palette.LowAirDark;
         // The twin-screw ship starts with its telegraphs coupled; the set-up clears it for the others.
         panel.isLock = true;
-        // The pitch ship lies still until its pitch control is fitted.
+        // The pitch ship starts with no pitch on her screw.
         panel.pitch = 0;
     }
 
@@ -88,6 +88,9 @@ public static class PanelBuilder
         panel.hornSound1 = Sound(manager, "Horn1", "horn2", loop: true, 0.5f);
         panel.spotLight = Sound(manager, "SpotlightClick", "spotlightClick", loop: false, 0.8f);
         panel.ryndaSound = Sound(manager, "ShipBell", "shipBell", loop: false, 0.8f);
+        // The pod motors run from the start, their pitch following the load; the pitch gear whines while it moves.
+        panel.azimuthSound = Sound(manager, "PodMotors", "podMotor", loop: true, 0.5f);
+        panel.pitchSound = Sound(manager, "PitchGear", "pitchChange", loop: false, 0.6f);
     }
 
     private static AudioSource Sound(Transform parent, string name, string clip, bool loop, float volume)

@@ -34,7 +34,7 @@ internal static class PanelTelegraph
         Column(p, port.Transform, PortColumn, side: 0);
         ScrewIcon(port.Transform, "Screw 0", PortWidth - 14);
 
-        Revolutions(console);
+        p.Panel.revolutionsPanel = Revolutions(console);
         var stbd = Ui.Plate(console, "Starboard Telegraph", StbdX, PlateY, StbdWidth, PlateHeight, "STARBOARD");
         p.Panel.stbdTelegraphPanel = stbd;
         Column(p, stbd.Transform, StbdColumn, side: 1);
@@ -51,9 +51,9 @@ internal static class PanelTelegraph
         Ui.Picture(portTitle, null, Palette.TitleBand);
         Ui.Label(portTitle, "PORT", 10, Palette.Caption);
 
-        p.Panel.azimuthPanel = EnginePanel(console, "Azimuth Panel", AirX, "POD CONTROLS", 0);
+        PanelPods.Build(p, console, AirX);
         PanelLevers.Build(p, console);
-        p.Panel.pitchPan = EnginePanel(console, "Pitch Panel", PortX, "PITCH CONTROL", 0);
+        PanelPitch.Build(p, console, PortX);
     }
 
     private static float RowY(int index) => FirstRowTop - RowHeight * (index + 1) + (RowHeight - ButtonHeight) / 2;
@@ -111,7 +111,7 @@ internal static class PanelTelegraph
     }
 
     /// <summary>The single engine's revolutions, where the twin-screw ship has its starboard telegraph.</summary>
-    private static void Revolutions(Transform console)
+    private static GameObject Revolutions(Transform console)
     {
         var plate = Ui.Plate(console, "Revolutions", StbdX, PlateY, StbdWidth, PlateHeight, "REVOLUTIONS");
         var gauge = plate.AddComponent<RevolutionsGauge>();
@@ -123,18 +123,6 @@ internal static class PanelTelegraph
         var window = Ui.Screen(plate.Transform, "Readout", StbdWidth / 2 - 46, 16, 70, 32);
         gauge.readout = Ui.Label(Ui.Fill(window.Transform, "Value"), "0", 22, InstrumentText.Positive);
         Ui.Label(plate.Transform, "Unit", StbdWidth / 2 + 28, 16, 30, 32, "RPM", 10, Palette.Caption, TextAlignment.MiddleLeft);
-    }
-
-    /// <summary>The place of an engine panel that comes later, saying so, so that no dead control is left.</summary>
-    private static GameObject EnginePanel(Transform console, string name, float x, string what, int screws)
-    {
-        var width = PortX + PortWidth + 4 + StbdWidth - x;
-        var plate = Ui.Plate(console, name, x, PlateY, width, PlateHeight, what);
-        Ui.Label(plate.Transform, "Caption", 10, 80, width - 20, 60, what + ":\nNOT YET FITTED", 17, Palette.Highlight);
-        Ui.Label(plate.Transform, "Note", 10, 46, width - 20, 24, "This ship's engine panel comes with a later version.", 10, Palette.Caption);
-        // The three-screw liner's screws live on its own panel (engine model positions 2 to 4).
-        for (int k = 0; k < screws; k++)
-            Ui.Picture(Ui.At(plate.Transform, $"Screw {k + 2}", width / 2 + (k - 1) * 40, 150, 28, 28), "screwIcon");
         return plate;
     }
 }

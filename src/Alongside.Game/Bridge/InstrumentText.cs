@@ -53,5 +53,8 @@ public static class InstrumentText
         return airPress < 10 ? " " + text : text;
     }
 
+    /// <summary>A percentage rounded to a whole number (halves to even), followed by "%".</summary>
+    public static string Percent(float percent) => GameMath.RoundToInt(percent).ToString(CultureInfo.InvariantCulture) + "%";
+
     public static Color SignColor(bool nonNegative) => nonNegative ? Positive : Negative;
 }

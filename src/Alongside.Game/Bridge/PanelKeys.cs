@@ -6,10 +6,11 @@ namespace Alongside.Game.Bridge;
 
 /// <summary>
 /// The bridge panel from the keyboard. Each key works the panel's control of that name exactly
-/// as the pointer would: a click, a press held as long as the key, a drag frame, or a step of a
-/// slider. A control that is hidden or removed (an unfitted thruster, a broken wheel) ignores its
-/// key. Nothing answers while the level stands still, and F1 or I shows the key list. On the
-/// liners the number keys work the levers through <see cref="LeverKeys"/>.
+/// as the pointer would: a click, a press held as long as the key, a drag frame, a step of a
+/// slider, or an order to a stepped control, which holds its buttons until it reads the order. A
+/// control that is hidden or removed (an unfitted thruster, a broken wheel) ignores its key.
+/// Nothing answers while the level stands still, and F1 or I shows the key list. On the liners
+/// the number keys work the levers through <see cref="LeverKeys"/>.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -18,9 +19,10 @@ public sealed class PanelKeys : Component
     /// <summary>Where the controls are looked for: only the panel, so no scene object of the same name answers a key.</summary>
     public GameObject? canvas;
 
-    public enum KeyAction { Click, Hold, Drag, StepUp, StepDown }
+    public enum KeyAction { Click, Hold, Drag, StepUp, StepDown, Order }
 
-    public readonly record struct Binding(string Key, bool Shift, KeyAction Action, string Control);
+    /// <summary>A key working a control; <paramref name="Order"/> is the order index an <see cref="KeyAction.Order"/> gives a stepped control.</summary>
+    public readonly record struct Binding(string Key, bool Shift, KeyAction Action, string Control, int Order = 0);
 
     /// <summary>One step of a thruster slider: one mark of its track.</summary>
     public const float SliderStep = 0.125f;
@@ -34,13 +36,15 @@ public sealed class PanelKeys : Component
     {
         ("1 ... 9", "telegraph, single or port engine: full ahead ... stop (5) ... full astern"),
         ("Shift + 1 ... 9", "telegraph, starboard engine"),
-        ("0", "stop every engine"),
-        ("L", "lock or unlock the two telegraphs"),
+        ("1 ... 9", "pods: the single or starboard pod's throttle, +100 ... -100; the pitch"),
+        ("Shift + 1 ... 9", "the port pod's throttle (coupled, both move)"),
         ("1 ... 9, 0", "liners: every lever to the order, 120 ahead ... stop (5, 0) ... 120 astern"),
-        ("L", "liners: couple or uncouple the levers"),
+        ("0", "stop every engine, pod throttle and the pitch"),
+        ("L", "lock the telegraphs, couple the pods or the levers; again to let go"),
         ("U", "three-screw liner: turbine automatic or off"),
-        (", and .", "wheel to port / to starboard (hold: a degree a frame)"),
-        ("Space", "midships"),
+        (", and .", "wheel, or pod handle, to port / to starboard (hold: a degree a frame)"),
+        ("Shift + , and .", "the port pod's handle"),
+        ("Space", "midships; pods: both handles straight aft"),
         ("Q  W  E", "bow thruster: to port, stop, to starboard"),
         ("S  D  F", "stern thruster: to port, stop, to starboard"),
         ("H", "horn (hold)"),
@@ -60,7 +64,12 @@ public sealed class PanelKeys : Component
             var key = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             list.Add(new(key, false, KeyAction.Click, OrderNames[n] + " 0"));
             list.Add(new(key, true, KeyAction.Click, OrderNames[n] + " 1"));
+            list.Add(new(key, false, KeyAction.Order, "AzimuthThrottle", n));
+            list.Add(new(key, true, KeyAction.Order, "AzimuthThrottlePort", n));
+            list.Add(new(key, false, KeyAction.Order, "PitchPush", n));
         }
+        foreach (var stepped in new[] { "AzimuthThrottle", "AzimuthThrottlePort", "PitchPush" })
+            list.Add(new("0", false, KeyAction.Order, stepped, TelegraphManager.StopIndex));
         list.AddRange(new Binding[]
         {
             new("0", false, KeyAction.Click, "STOP 0"),
@@ -69,9 +78,16 @@ public sealed class PanelKeys : Component
             new("l", false, KeyAction.Click, "QueenLock"),
             new("l", false, KeyAction.Click, "TitanicLock"),
             new("u", false, KeyAction.Click, "TurbineSwitch"),
+            new("l", false, KeyAction.Click, "AzimuthLock"),
             new("comma", false, KeyAction.Drag, "TurnButton Port"),
             new("period", false, KeyAction.Drag, "TurnButton Stbd"),
+            new("comma", false, KeyAction.Hold, "AzimuthTurn Stbd -1"),
+            new("period", false, KeyAction.Hold, "AzimuthTurn Stbd 1"),
+            new("comma", true, KeyAction.Hold, "AzimuthTurn Port -1"),
+            new("period", true, KeyAction.Hold, "AzimuthTurn Port 1"),
             new("space", false, KeyAction.Click, "RudderZero"),
+            new("space", false, KeyAction.Click, "AzimuthSet 90"),
+            new("space", false, KeyAction.Click, "AzimuthSetPort 90"),
             new("q", false, KeyAction.StepUp, "Thruster"),
             new("w", false, KeyAction.Click, "ThrusterZero"),
             new("e", false, KeyAction.StepDown, "Thruster"),
@@ -99,7 +115,7 @@ public sealed class PanelKeys : Component
             // A held control is let go whenever its key comes up, also in a level that has stopped.
             if (b.Action == KeyAction.Hold)
             {
-                if (running && input.GetKeyDown(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
+                if (running && input.GetKeyDown(b.Key) && b.Shift == shift) Control(b.Control)?.GetComponent<Button>()?.OnPress.Invoke();
                 if (input.GetKeyUp(b.Key)) Control(b.Control)?.GetComponent<Button>()?.OnRelease.Invoke();
                 continue;
             }
@@ -118,6 +134,9 @@ public sealed class PanelKeys : Component
                     break;
                 case KeyAction.StepUp or KeyAction.StepDown when control?.GetComponent<Slider>() is { Interactable: true } slider:
                     slider.Value += b.Action == KeyAction.StepUp ? SliderStep : -SliderStep;
+                    break;
+                case KeyAction.Order when control?.GetComponent<OrderStepper>() is { } stepper:
+                    stepper.Order(b.Order);
                     break;
             }
         }

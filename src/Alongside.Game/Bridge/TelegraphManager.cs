@@ -42,7 +42,7 @@ public sealed partial class TelegraphManager : Component
 
     // The panels the ship class shows or hides: all are live while the scene is built, so the
     // engine model finds its screw icons in them, and the set-up keeps those of the class.
-    public GameObject? portTelegraphPanel, stbdTelegraphPanel, airGauge, rudderPanel;
+    public GameObject? portTelegraphPanel, stbdTelegraphPanel, airGauge, rudderPanel, revolutionsPanel;
     public GameObject? azimuthPanel, pitchPan, titanicPanel, queenPanel;
 
     // Pods (classes 3 and 5), read by the hull dynamics.
@@ -131,7 +131,7 @@ public sealed partial class TelegraphManager : Component
     /// <summary>Which engine controls, air gauge and effects the class has.</summary>
     private void ConfigureForClass(int propellerNumber, float sin, float cos, int weather)
     {
-        foreach (var panel in new[] { stbdTelegraphPanel, azimuthPanel, pitchPan, titanicPanel, queenPanel }) panel?.SetActive(false);
+        foreach (var panel in new[] { stbdTelegraphPanel, azimuthPanel, azimuthPanelPort, azLock, pitchPan, titanicPanel, queenPanel }) panel?.SetActive(false);
         switch (propellerNumber)
         {
             case 1 or 6:
@@ -146,6 +146,7 @@ public sealed partial class TelegraphManager : Component
                 break;
             case 3:
                 ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
+                ShowSinglePod();
                 DisableWheel(PodsSteer);
                 smokeStbd?.GameObject.SetActive(false);
                 waterPort?.GameObject.SetActive(false);
@@ -159,6 +160,7 @@ public sealed partial class TelegraphManager : Component
                 break;
             case 5:
                 ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
+                ShowTwinPods();
                 DisableWheel(PodsSteer);
                 smokeStbd?.GameObject.SetActive(false);
                 PlaceWakeAnchors(5f, 0.3f);

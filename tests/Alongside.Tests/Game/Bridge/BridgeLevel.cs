@@ -56,12 +56,21 @@ internal sealed class BridgeLevel : IDisposable
         Release();
     }
 
-    public void Press(string control)
+    public void Press(string control) => PressAt(ScreenPoint(control));
+
+    /// <summary>The pointer down at a point of the screen, held there.</summary>
+    public void PressAt(Vector2 screen)
     {
-        Assert.True(World.Ui.TryGetScreenPoint(Game.Find(control), out var at), $"'{control}' is not on the screen");
-        Incoming.PointerPosition = at;
+        Incoming.PointerPosition = screen;
         Incoming.PointerEvents.Add(true);
         Frames(1);
+    }
+
+    /// <summary>Where a control lies on the screen.</summary>
+    public Vector2 ScreenPoint(string control)
+    {
+        Assert.True(World.Ui.TryGetScreenPoint(Game.Find(control), out var at), $"'{control}' is not on the screen");
+        return at;
     }
 
     public void Release()

@@ -86,19 +86,22 @@ public class PanelKeysTests
     }
 
     [Fact]
-    public void Every_key_binding_names_a_control_of_the_panel()
+    public void Every_key_binding_names_a_control_of_the_panel_of_some_ship()
     {
-        using var level = new BridgeLevel(s =>
+        var unanswered = PanelKeys.Bindings.Select(b => b.Control).ToHashSet();
+        foreach (var propellerNumber in new[] { 2, 4, 5, 7, 8 })
         {
-            BridgeLevel.Class(s, 2);
-            s.thruster = true;
-            s.sternThruster = true;
-        });
-        var panel = level.Panel;
-        foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff, panel.titanicPanel, panel.queenPanel })
-            hidden!.SetActive(true);
-        var keys = level.Game.Get<PanelKeys>("Telegraph Manager");
-        foreach (var binding in PanelKeys.Bindings)
-            Assert.True(keys.Control(binding.Control) != null, $"key {binding.Key}: no control '{binding.Control}'");
+            using var level = new BridgeLevel(s =>
+            {
+                BridgeLevel.Class(s, propellerNumber);
+                s.thruster = true;
+                s.sternThruster = true;
+            });
+            var panel = level.Panel;
+            foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff }) hidden!.SetActive(true);
+            var keys = level.Game.Get<PanelKeys>("Telegraph Manager");
+            unanswered.RemoveWhere(control => keys.Control(control) != null);
+        }
+        Assert.Empty(unanswered);
     }
 }

@@ -21,15 +21,16 @@ public class PanelSetupTests
     public void Each_class_shows_its_own_engine_panel_and_one_not_fitted_yet_says_so(int propellerNumber, string panel, bool airGauge)
     {
         using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
-        string[] panels = { "Port Telegraph", "Starboard Telegraph", "Azimuth Panel", "Titanic Panel", "Queen Panel", "Pitch Panel" };
+        string[] panels = { "Port Telegraph", "Starboard Telegraph", "Azimuth Panel", "Azimuth Panel Port", "Titanic Panel", "Queen Panel", "Pitch Panel" };
         foreach (var name in panels)
         {
-            var expected = name == panel || (name == "Port Telegraph" && propellerNumber == 2);
+            var expected = name == panel || (name == "Port Telegraph" && propellerNumber == 2) || (name == "Azimuth Panel Port" && propellerNumber == 5);
             Assert.True(expected == level.Shown(name), $"{name} shown: {!expected}");
         }
         Assert.Equal(airGauge, level.Shown("Air Gauge"));
-        var notYetFitted = level.World.Find(panel + "/Caption")?.GetComponent<Text>();
-        Assert.Equal(panel is "Azimuth Panel" or "Pitch Panel", notYetFitted?.Value.Contains("NOT YET FITTED") == true);
+        // The pods' and the pitch ship's controls show the revolutions only where there are any to show.
+        Assert.Equal(propellerNumber is not (3 or 5), level.Shown("Revolutions"));
+        Assert.Equal(propellerNumber != 5, level.Shown("Helm"));
     }
 
     [Fact]

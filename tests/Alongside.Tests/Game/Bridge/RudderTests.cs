@@ -61,7 +61,9 @@ public class RudderTests
         Assert.Null(level.World.Find("TurnButton Port"));
         Assert.Null(level.World.Find("TurnButton Stbd"));
         Assert.False(level.Panel.wheel!.GetComponent<Alongside.Engine.UI.Image>()!.Enabled);
-        Assert.True(level.Shown("Wheel Caption"));
+        // The twin-pod ship's pods take the helm's place: it has no wheel to show at all.
+        Assert.Equal(propellerNumber != 5, level.Shown("Helm"));
+        Assert.Equal(level.Shown("Helm"), level.Shown("Wheel Caption"));
         Assert.Contains(steering ? "PODS STEER" : "OUT OF ORDER", level.Panel.wheelCaption!.Value);
         level.Key("comma");
         Assert.Equal(0, level.Panel.rudderAngleSet);
