@@ -3,6 +3,7 @@ using System.Globalization;
 using Alongside.Content.Level;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Hosting;
+using Alongside.Trials.SeaTrials;
 
 namespace Alongside.Bench;
 

@@ -1,4 +1,5 @@
-using static Alongside.Tests.Content.Harbours.HarbourLevel;
+using Alongside.Trials.Pilot;
+
 
 namespace Alongside.Tests.Content.Pilot;
 

@@ -1,7 +1,6 @@
 using Alongside.Content.Scenes;
 using Alongside.Engine.UI;
 using Alongside.Game.Menus;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Menus;
 

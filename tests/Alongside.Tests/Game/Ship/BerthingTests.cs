@@ -1,12 +1,11 @@
+using Alongside.Trials.SeaTrials;
 using System.Numerics;
-using Alongside.Content.Level;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Content.Scenes;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Ship;
 

@@ -4,7 +4,7 @@ using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Ship;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The ship as the pilot sees her: her hull's reach ahead of and behind her position (the picture

@@ -2,7 +2,7 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The pilot's chart of a built harbour: a grid over the water that knows, cell by cell, how far

@@ -4,7 +4,7 @@ using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Game.Ship;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The passage worked out before the first order, as a careful player looks the harbour over: for
