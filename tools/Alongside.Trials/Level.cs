@@ -18,14 +18,11 @@ namespace Alongside.Trials;
 /// </summary>
 public sealed class Level : IDisposable
 {
-    /// <summary>The first campaign harbour.</summary>
-    public const int FirstHarbour = 4;
-
     /// <summary>
     /// A scene started straight, then opened again for a voyage in a class by day in the given
     /// weather; <paramref name="state"/> changes the game state further before the scene opens.
     /// </summary>
-    public Level(int scene = FirstHarbour, Voyage voyage = Voyage.Arrival, int propellerNumber = 1, int weather = 0,
+    public Level(int scene = SceneMap.FirstCampaign, Voyage voyage = Voyage.Arrival, int propellerNumber = 1, int weather = 0,
         Action<GameManager>? state = null, int seed = 1, bool dev = false)
         : this(new HeadlessGame(new SceneMap(), seed: seed, dev: dev, scene: scene), scene, s =>
         {
