@@ -38,13 +38,18 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// <summary>Completed, with no collision and no fault.</summary>
     public bool Clean => Completed && Collisions == 0 && !Fault;
 
-    /// <summary>What kept the attempt from ending cleanly, in a line; empty when it did.</summary>
-    public string Stop =>
-        Clean ? ""
-        : !WayFound ? $"finds no way for her: {Last}"
-        : FirstContact != "" ? $"touches {FirstContact}"
-        : Fault ? $"the level is lost: {Last}"
-        : $"not done in {TimeLimit:0} s: {Last}";
+    /// <summary>What kept the attempt from ending cleanly, in a line: no passage found, the first contact, and where she lay when the level was not completed; empty when it was clean.</summary>
+    public string Stop
+    {
+        get
+        {
+            if (Clean) return "";
+            if (!WayFound) return $"finds no way for her: {Last}";
+            string unfinished = Completed ? "" : Fault ? $"the level is lost: {Last}" : $"not done in {TimeLimit:0} s: {Last}";
+            if (FirstContact == "") return unfinished;
+            return $"touches {FirstContact}" + (Completed || Fault ? "" : "; " + unfinished);
+        }
+    }
 
     private static Sailing Once(int level, int propellerNumber, Voyage voyage, bool isDay, float wariness)
     {

@@ -152,6 +152,7 @@ public sealed class PortToPortPilotTests
     [InlineData(30, 1)]
     [InlineData(33, 1)]
     [InlineData(34, 1)]
+    [InlineData(35, 1)]
     [InlineData(36, 1)]
     public void ThePilotShiftsHerToTheOtherBerth(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.PortToPort);
 }
