@@ -1,6 +1,6 @@
 namespace Alongside.Bench;
 
-/// <summary>Benchmarks: `dotnet run -c Release --project bench/Alongside.Bench [-- section…]`.</summary>
+/// <summary>Benchmarks: `dotnet run -c Release --project bench/Alongside.Bench [-- section…]`; without sections, all but the pilot's voyages.</summary>
 public static class Program
 {
     private static readonly Dictionary<string, Action> sections = new()
@@ -9,11 +9,15 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["seatrials"] = SeaTrials.Run,
         ["render"] = RenderBench.Run,
+        ["pilot"] = PilotVoyages.Run,
     };
+
+    /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes.</summary>
+    private static readonly string[] onRequest = ["pilot"];
 
     public static int Main(string[] args)
     {
-        var chosen = args.Length > 0 ? args : sections.Keys.ToArray();
+        var chosen = args.Length > 0 ? args : sections.Keys.Except(onRequest).ToArray();
         foreach (var name in chosen)
         {
             if (!sections.TryGetValue(name, out var run))

@@ -4,6 +4,7 @@ using Alongside.Content.Level;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Hosting;
 using Alongside.Game.State;
+using Alongside.Trials.SeaTrials;
 
 namespace Alongside.Bench;
 

@@ -5,7 +5,6 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Desktop;
 

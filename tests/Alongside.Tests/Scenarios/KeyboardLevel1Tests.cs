@@ -21,7 +21,7 @@ public sealed class KeyboardLevel1Tests(ITestOutputHelper output)
     [InlineData(8, null)]
     public void The_number_keys_and_the_wheel_keys_sail_every_class(int propellerNumber, string? couple)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         var ship = level.Ship;
         level.Seconds(1);
         if (couple != null) level.Key(couple);

@@ -3,7 +3,6 @@ using Alongside.Content.Scenes;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Scenarios;
 

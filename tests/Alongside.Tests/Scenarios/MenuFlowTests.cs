@@ -4,7 +4,6 @@ using Alongside.Engine.UI;
 using Alongside.Game.Menus;
 using Alongside.Game.State;
 using Alongside.Tests.Game.Menus;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Scenarios;
 

@@ -5,7 +5,6 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.CameraScenery;
 using Alongside.Game.State;
-using static Alongside.Tests.Content.Harbours.HarbourLevel;
 
 namespace Alongside.Tests.Content.Harbours;
 
@@ -25,7 +24,7 @@ public sealed class CampaignHarbourTests
     [InlineData(6, Voyage.PortToPort, "OtherGate", "Departure")]
     public void EachHarbourLoadsWithTheLevelKitAndTheBerthsOfItsVoyage(int scene, Voyage voyage, string present, string absent)
     {
-        using var level = new HarbourLevel(scene, voyage);
+        using var level = new Level(scene, voyage);
         // The kit's objects exist, though the panel hides some for the class (the centre wake of a single screw).
         var names = level.World.AllObjects().Where(g => !g.IsDestroyed).Select(g => g.Name).ToHashSet();
         foreach (var name in LevelKit) Assert.True(names.Contains(name), $"scene {scene} has no \"{name}\"");
@@ -56,7 +55,7 @@ public sealed class CampaignHarbourTests
     [Fact]
     public void TheCameraStartsCloseOnTheShipAndFollowsItUntilThePanelsTargetButtonSaysNo()
     {
-        using var level = new HarbourLevel(4);
+        using var level = new Level(4);
         var camera = level.Game.Get<Camera>("Main Camera");
         var manager = level.Game.Get<CameraManager>("Main Camera");
         Assert.InRange(camera.OrthographicSize, 80, 120);
@@ -79,7 +78,7 @@ public sealed class CampaignHarbourTests
     [Fact]
     public void ZoomingOutAimsAtASizeThatShowsTheShipAndItsBerth()
     {
-        using var level = new HarbourLevel(4);
+        using var level = new Level(4);
         ((Alongside.Engine.Hosting.HeadlessPlatform)level.Game.Host.Platform).ScreenSize = new Vector2(1440, 720);
         var gate = level.Game.Find("TargetGate").Transform.Position;
         var ship = level.Ship;
@@ -99,7 +98,7 @@ public sealed class CampaignHarbourTests
     [InlineData(Voyage.PortToPort, 1, false)]
     public void TheWindSockShowsTheVoyagesWindAndTheExitIsMarkedOnlyForADeparture(Voyage voyage, int weather, bool exitMarked)
     {
-        using var level = new HarbourLevel(6, voyage, weather: weather);
+        using var level = new Level(6, voyage, weather: weather);
         Assert.Equal(weather, level.Game.Get<WindCone>("WindSock").wind);
         Assert.Equal(exitMarked, level.World.Find("DepartureExit/ExitMark") != null);
     }

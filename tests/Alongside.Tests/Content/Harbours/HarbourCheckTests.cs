@@ -5,7 +5,6 @@ using Alongside.Engine.Physics;
 using Alongside.Game.Bridge;
 using Alongside.Game.State;
 using Alongside.Tests.Support;
-using static Alongside.Tests.Content.Harbours.HarbourLevel;
 
 namespace Alongside.Tests.Content.Harbours;
 
@@ -68,7 +67,7 @@ public sealed class HarbourCheckTests
     {
         foreach (var voyage in new[] { Voyage.Arrival, Voyage.Departure, Voyage.PortToPort })
         {
-            using var level = new HarbourLevel(scene, voyage, propellerNumber);
+            using var level = new Level(scene, voyage, propellerNumber);
             var what = $"scene {scene}, class {propellerNumber}, {voyage}";
             var hull = level.Ship.GameObject.GetComponents<Collider>().Where(c => c.Enabled).ToList();
             var obstacles = level.World.AllObjects()
@@ -112,7 +111,7 @@ public sealed class HarbourCheckTests
         }
     }
 
-    private static void BerthIsLongerThanTheHull(HarbourLevel level, List<Collider> hull, string what)
+    private static void BerthIsLongerThanTheHull(Level level, List<Collider> hull, string what)
     {
         var ship = level.Ship.Transform;
         var centre = new Vector2(ship.Position.X, ship.Position.Y);

@@ -18,7 +18,7 @@ public sealed class LockGateTests
     [MemberData(nameof(ScenesWithLocks))]
     public void EachLeafLiesOpenAgainstAWallAndStopsNothing(int scene)
     {
-        using var level = new HarbourLevel(scene);
+        using var level = new Level(scene);
         var leaves = level.World.AllObjects().Where(g => g.Name == "Leaf").ToList();
         Assert.Equal(HarbourCatalog.Load(scene).LockGates.Count * 2, leaves.Count);
         foreach (var leaf in leaves)

@@ -68,7 +68,7 @@ public class InstrumentTests
     [InlineData(1500f, true, "1.0")]
     public void A_berth_more_than_75_units_off_is_pointed_at_with_its_distance_in_miles(float distance, bool shown, string text)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var gate = level.Ship.gate!.Transform;
         var g = new Vector2(gate.Position.X, gate.Position.Y);
         level.PlaceShip(g + gate.Up * distance, gate.Rotation);
@@ -80,7 +80,7 @@ public class InstrumentTests
     [Fact]
     public void At_rest_the_panel_reads_zero_speed_in_green_and_the_course_of_the_bow()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var at = level.Ship.Transform.Position;
         level.PlaceShip(new Vector2(at.X, at.Y), 90);
         level.Seconds(0.5f);

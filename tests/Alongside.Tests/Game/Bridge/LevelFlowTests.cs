@@ -13,7 +13,7 @@ public class LevelFlowTests
     [InlineData(0f, -1f, 0.25f)]
     public void A_collision_dents_the_hull_by_a_quarter_of_its_speed_and_its_turn(float v, float degreesPerSecond, float damage)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.Ship.v = v;
         level.ShipBody.AngularVelocity = degreesPerSecond;
         level.Panel.Collision();
@@ -28,7 +28,7 @@ public class LevelFlowTests
     [Fact]
     public void A_blow_at_4_units_a_second_fills_the_bar_and_ends_the_level_once_in_the_game_over_menu()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.Ship.v = 4;
         level.ShipBody.AngularVelocity = 0;
         level.Panel.Collision();
@@ -55,7 +55,7 @@ public class LevelFlowTests
     [InlineData(1, 2, 2, "7B22726573756C7473223A5B32")]
     public void Completion_awards_two_stars_or_one_after_a_collision_and_never_lowers_a_stored_result(int collision, int stored, int before, string storedStart)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var state = GameManager.Instance;
         state.save.results[0] = before;
         level.Panel.isCollision = collision;
@@ -79,7 +79,7 @@ public class LevelFlowTests
     [Fact]
     public void The_last_campaign_level_has_no_next_level_button()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         GameManager.Instance.campLevelIndex = TelegraphManager.LastLevelIndex;
         level.Panel.LevelComplete();
         level.FramesUntil(() => level.Shown("Complete Menu"), 5);
@@ -90,7 +90,7 @@ public class LevelFlowTests
     [Fact]
     public void A_star_started_twice_grows_once_and_ends_at_full_size()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.Panel.levelComplete!.SetActive(true);
         var star = level.Panel.stars[0]!;
         Assert.Equal(0, star.Transform.LocalScale.X);
@@ -107,7 +107,7 @@ public class LevelFlowTests
     [InlineData(true, 1, new[] { 2, 4, 8, 1 })]
     public void The_speed_button_cycles_three_speeds_and_a_fourth_on_a_generated_port_to_port_voyage(bool portToPort, int difficulty, int[] speeds)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         GameManager.Instance.portToPort = portToPort;
         GameManager.Instance.difficulty = difficulty;
         foreach (var speed in speeds)
@@ -123,7 +123,7 @@ public class LevelFlowTests
     [InlineData(true)]
     public void The_level_keys_a_and_b_work_only_with_developer_aids(bool dev)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1), dev: dev);
+        using var level = new Level(dev: dev);
         level.Key("b");
         Assert.Equal(dev ? 0.1f : 0f, level.Panel.damageSlider!.Value, 4);
         level.Key("a");
@@ -135,9 +135,8 @@ public class LevelFlowTests
     [InlineData(true, "STEERING FAULT")]
     public void The_level_and_its_handicaps_are_announced_for_three_seconds_and_the_river_has_no_level_number(bool river, string handicap)
     {
-        using var level = new BridgeLevel(s =>
+        using var level = new Level(state: s =>
         {
-            BridgeLevel.Class(s, 1);
             s.tugNumber = 0;
             s.steering = false;
             s.isRiver = river;
@@ -155,7 +154,7 @@ public class LevelFlowTests
     [InlineData(80f, 80f)]
     public void Zooming_in_steps_down_to_80_then_offers_the_zoom_out_button(float from, float to)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var camera = level.Panel.mainCamera!;
         level.Panel.zoomMinus!.SetActive(false);
         level.Panel.zoomPlus!.SetActive(true);
@@ -170,7 +169,7 @@ public class LevelFlowTests
     [Fact]
     public void Zooming_out_stops_at_the_first_step_that_shows_ship_and_berth_then_offers_zoom_in()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var camera = level.Panel.mainCamera!;
         camera.OrthographicSize = 100;
         level.Click("cameraZoomMinus");
@@ -183,7 +182,7 @@ public class LevelFlowTests
     [Fact]
     public void Each_press_of_z_shows_the_next_hint_for_its_time()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var caption = level.Game.Get<VideoMgr>("VideoMgr").videoText!;
         level.Key("z");
         Assert.True(caption.GameObject.ActiveSelf);

@@ -7,13 +7,13 @@ namespace Alongside.Tests.Game.Bridge;
 /// <summary>The rotary telegraph levers of the three-screw liner (class 4) and the four-screw liners (7, 9, 10).</summary>
 public class LinerLeverTests
 {
-    private static ILeverTelegraph Telegraph(BridgeLevel level) =>
+    private static ILeverTelegraph Telegraph(Level level) =>
         level.State.propellerNumber == 4 ? level.Tacho : level.Panel.queenM!;
 
-    private static float[] Angles(BridgeLevel level) => Telegraph(level).OrderLevers.Select(l => l!.Transform.LocalRotation).ToArray();
+    private static float[] Angles(Level level) => Telegraph(level).OrderLevers.Select(l => l!.Transform.LocalRotation).ToArray();
 
     /// <summary>The engine orders the levers give: the wing engines of class 4, the four screws of the others.</summary>
-    private static float[] Orders(BridgeLevel level) =>
+    private static float[] Orders(Level level) =>
         level.State.propellerNumber == 4 ? level.Tacho.nSet[..2] : level.Panel.queenM!.nSet.ToArray();
 
     private static string Ahead(int propellerNumber, int lever) => (propellerNumber == 4 ? "TitanicTlgAhd " : "QueenTlgAhd ") + lever;
@@ -28,7 +28,7 @@ public class LinerLeverTests
     [InlineData(10)]
     public void A_held_button_steps_the_coupled_levers_at_once_after_a_fifth_and_then_every_tenth_of_a_second_to_120_ahead(int propellerNumber)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         level.Press(Ahead(propellerNumber, 1));
         var steps = new List<(int Frame, float Angle)> { (0, Angles(level)[1]) };
         for (int frame = 1; frame <= 60; frame++)
@@ -53,7 +53,7 @@ public class LinerLeverTests
     [InlineData(9)]
     public void Uncoupled_a_lever_moves_alone_a_press_of_another_does_not_step_it_again_and_coupling_copies_the_first_lever(int propellerNumber)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         var telegraph = Telegraph(level);
         level.Click(Coupling(propellerNumber));
         Assert.False(telegraph.LeversCoupled);
@@ -83,7 +83,7 @@ public class LinerLeverTests
     [InlineData(120, 120, false, 0)]
     public void The_turbine_runs_only_in_its_automatic_mode_with_both_wing_engines_at_90_or_120_ahead(float port, float stbd, bool auto, float turbine)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 4));
+        using var level = new Level(propellerNumber: 4);
         var tacho = level.Tacho;
         if (!auto) level.Click("TurbineSwitch");
         Assert.Equal(auto ? 225 : 135, tacho.titanicHandler[2]!.Transform.LocalRotation);
@@ -117,7 +117,7 @@ public class LinerLeverTests
     [Fact]
     public void The_four_screw_engines_follow_their_orders_at_ten_revolutions_a_second_and_stopped_screws_windmill_with_the_way()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 7));
+        using var level = new Level(propellerNumber: 7);
         var queen = level.Panel.queenM!;
         queen.nSet = new float[] { 120, 60, -30, 0 };
         level.Seconds(2);
@@ -149,7 +149,7 @@ public class LinerLeverTests
     [InlineData(10)]
     public void The_number_keys_send_every_lever_to_their_order_through_its_buttons(int propellerNumber)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         foreach (var (key, order) in new[] { ("1", 120f), ("4", 30f), ("9", -120f), ("6", -30f), ("5", 0f), ("3", 60f), ("0", 0f), ("8", -90f), ("2", 90f), ("7", -60f) })
         {
             level.Key(key);
@@ -165,7 +165,7 @@ public class LinerLeverTests
     [InlineData(10)]
     public void Uncoupled_levers_that_stand_apart_all_reach_the_keys_order(int propellerNumber)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         level.Key("l");
         Assert.False(Telegraph(level).LeversCoupled);
         level.Hold(Ahead(propellerNumber, 0), 15);
@@ -180,7 +180,7 @@ public class LinerLeverTests
     [Fact]
     public void The_order_keys_leave_the_levers_alone_while_the_level_stands_still()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 9));
+        using var level = new Level(propellerNumber: 9);
         Time.TimeScale = 0;
         level.Key("1");
         Time.TimeScale = 1;
@@ -191,7 +191,7 @@ public class LinerLeverTests
     [Fact]
     public void U_switches_the_turbine_and_the_wing_levers_at_full_ahead_run_it()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 4));
+        using var level = new Level(propellerNumber: 4);
         level.Key("1");
         level.Seconds(1);
         Assert.Equal(120 * 2 / 1.7f, level.Tacho.nSet[2], 1e-3f);
@@ -205,7 +205,7 @@ public class LinerLeverTests
     [InlineData(10)]
     public void Four_screw_wash_follows_each_sides_screws_and_every_funnel_smokes_with_the_orders_against_the_way(int propellerNumber)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         var panel = level.Panel;
         level.Seconds(0.5f);
         Assert.All(new[] { panel.smokePort, panel.smokeStbd, panel.smokeMid, panel.waterPort, panel.waterStbd }, p => Assert.Equal(0, p!.EmissionRate));

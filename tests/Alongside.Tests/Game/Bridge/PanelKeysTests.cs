@@ -13,7 +13,7 @@ public class PanelKeysTests
     [InlineData("7", true, 1, 6)]
     public void The_number_keys_give_the_orders_of_the_port_telegraph_and_with_shift_the_starboard_one(string key, bool shift, int side, int index)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 2));
+        using var level = new Level(propellerNumber: 2);
         level.Click("Lock");
         level.Key(key, shift);
         Assert.Equal(index, level.Panel.buttonInd[side]);
@@ -28,7 +28,7 @@ public class PanelKeysTests
     [Fact]
     public void Held_wheel_keys_turn_a_degree_a_frame_and_space_brings_the_rudder_midships()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.KeyDown("comma");
         level.Frames(9);
         level.KeyUp("comma");
@@ -44,9 +44,8 @@ public class PanelKeysTests
     [Fact]
     public void The_horn_sounds_while_its_key_is_held_and_the_thruster_keys_step_a_mark_at_a_time()
     {
-        using var level = new BridgeLevel(s =>
+        using var level = new Level(state: s =>
         {
-            BridgeLevel.Class(s, 1);
             s.thruster = true;
             s.sternThruster = true;
         });
@@ -73,7 +72,7 @@ public class PanelKeysTests
     [Fact]
     public void Keys_do_nothing_while_the_level_stands_still_but_the_key_list_still_opens()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         Time.TimeScale = 0;
         level.Key("1");
         level.Key("t");
@@ -91,9 +90,8 @@ public class PanelKeysTests
         var unanswered = PanelKeys.Bindings.Select(b => b.Control).ToHashSet();
         foreach (var propellerNumber in new[] { 2, 4, 5, 7, 8 })
         {
-            using var level = new BridgeLevel(s =>
+            using var level = new Level(propellerNumber: propellerNumber, state: s =>
             {
-                BridgeLevel.Class(s, propellerNumber);
                 s.thruster = true;
                 s.sternThruster = true;
             });

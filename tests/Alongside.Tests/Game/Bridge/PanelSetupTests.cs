@@ -20,7 +20,7 @@ public class PanelSetupTests
     [InlineData(10, "Queen Panel", false)]
     public void Each_class_shows_its_own_engine_panel_and_one_not_fitted_yet_says_so(int propellerNumber, string panel, bool airGauge)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         string[] panels = { "Port Telegraph", "Starboard Telegraph", "Azimuth Panel", "Azimuth Panel Port", "Titanic Panel", "Queen Panel", "Pitch Panel" };
         foreach (var name in panels)
         {
@@ -36,7 +36,7 @@ public class PanelSetupTests
     [Fact]
     public void By_day_the_sun_lights_the_harbour_and_the_spotlight_button_is_put_away()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         Assert.Equal(PanelBuilder.AmbientDay, level.World.Render.AmbientLight);
         Assert.True(level.Shown("Directional light"));
         Assert.False(level.Shown(SpotlightButton));
@@ -48,11 +48,7 @@ public class PanelSetupTests
     [Fact]
     public void At_night_the_sun_goes_out_and_the_spotlight_switches_the_light_of_the_ship()
     {
-        using var level = new BridgeLevel(s =>
-        {
-            BridgeLevel.Class(s, 1);
-            s.isDay = false;
-        });
+        using var level = new Level(state: s => s.isDay = false);
         Assert.Equal(PanelBuilder.AmbientNight, level.World.Render.AmbientLight);
         Assert.False(level.Shown("Directional light"));
         Assert.True(level.World.Render.Lighting.b < 0.5f);
@@ -70,11 +66,7 @@ public class PanelSetupTests
     [InlineData(2, 8f, 20f)]
     public void The_wind_wanders_within_its_weather_by_at_most_one_a_refresh_and_the_needle_keeps_to_its_dial(int weather, float low, float high)
     {
-        using var level = new BridgeLevel(s =>
-        {
-            BridgeLevel.Class(s, 1);
-            s.weather = weather;
-        });
+        using var level = new Level(weather: weather);
         var panel = level.Panel;
         Assert.Equal((low, high), (panel.wsLow, panel.wsHigh));
         panel.SpeedRotUpdate();

@@ -7,16 +7,16 @@ namespace Alongside.Tests.Game.Bridge;
 
 public class PodControlTests
 {
-    private static BridgeLevel PodShip(int propellerNumber) => new(s => BridgeLevel.Class(s, propellerNumber));
+    private static Level PodShip(int propellerNumber) => new(propellerNumber: propellerNumber);
 
-    private static float PodAngle(BridgeLevel level, bool stbd = true) =>
+    private static float PodAngle(Level level, bool stbd = true) =>
         (stbd ? level.Panel.azimuthPropeller : level.Panel.azimuthPropellerPort)!.Transform.LocalRotation;
 
-    private static float HandleRotation(BridgeLevel level, bool stbd = true) =>
+    private static float HandleRotation(Level level, bool stbd = true) =>
         (stbd ? level.Panel.azimuthTriangle : level.Panel.azimuthTrianglePort)!.Transform.LocalRotation;
 
     /// <summary>Physics steps until the pod stops turning, and the sense it first turned (+1 counter-clockwise).</summary>
-    private static (int Steps, int Sense) TurnToRest(BridgeLevel level, bool stbd = true)
+    private static (int Steps, int Sense) TurnToRest(Level level, bool stbd = true)
     {
         var start = PodAngle(level, stbd);
         int sense = 0, frames = 0;

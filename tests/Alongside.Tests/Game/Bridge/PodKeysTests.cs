@@ -8,7 +8,7 @@ public class PodKeysTests
     private static readonly float[] Throttles = { 100, 75, 50, 25, 0, -25, -50, -75, -100 };
 
     /// <summary>Runs frames until the stepper has let its buttons go and the reading has stayed for a few frames.</summary>
-    private static void Settle(BridgeLevel level, Func<float> reading)
+    private static void Settle(Level level, Func<float> reading)
     {
         var last = float.NaN;
         int still = 0;
@@ -27,7 +27,7 @@ public class PodKeysTests
     [InlineData(8, false)]
     public void Each_number_key_drives_the_control_to_its_order_as_a_held_button_would(int propellerNumber, bool coupled)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, propellerNumber));
+        using var level = new Level(propellerNumber: propellerNumber);
         var panel = level.Panel;
         if (coupled) level.Key("l");
         Assert.Equal(coupled, panel.azimuthLock);
@@ -55,7 +55,7 @@ public class PodKeysTests
     [Fact]
     public void Uncoupled_the_keys_drive_the_starboard_pod_and_with_shift_the_port_pod()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 5));
+        using var level = new Level(propellerNumber: 5);
         var panel = level.Panel;
         level.Key("2");
         Settle(level, () => panel.azThrottle);
@@ -68,7 +68,7 @@ public class PodKeysTests
     [Fact]
     public void The_wheel_keys_turn_the_pod_handles_a_degree_a_frame_and_space_brings_them_aft()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 5));
+        using var level = new Level(propellerNumber: 5);
         var stbd = level.Panel.azimuthTriangle!.Transform;
         var port = level.Panel.azimuthTrianglePort!.Transform;
         // With the handle aft, comma swings its end (the wash) to port: clockwise.

@@ -5,7 +5,7 @@ public class RudderTests
     [Fact]
     public void Fifty_frames_of_drag_on_the_starboard_half_order_hard_over_and_no_further()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.Hold("TurnButton Stbd", 50);
         Assert.Equal(-40, level.Panel.rudderAngleSet);
         Assert.Equal(240, level.Panel.wheel!.Transform.LocalRotation, 3);
@@ -21,7 +21,7 @@ public class RudderTests
     [InlineData(2, 240)]
     public void Hard_over_from_port_to_starboard_takes_eight_seconds_of_game_time(int timeScale, int frames)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         level.Ship.rudderAngle = 40;
         level.Panel.rudderAngleSet = -40;
         Alongside.Engine.Time.TimeScale = timeScale;
@@ -35,7 +35,7 @@ public class RudderTests
     [Fact]
     public void The_steering_gear_falls_silent_once_within_a_quarter_degree_without_snapping_to_the_order()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var sound = level.Panel.hydraulicSound!;
         level.Ship.rudderAngle = 9.7f;
         level.Panel.rudderAngleSet = 10;
@@ -53,11 +53,7 @@ public class RudderTests
     [InlineData(1, false)]
     public void Without_a_rudder_or_a_working_gear_the_wheel_has_no_drag_areas_and_says_why(int propellerNumber, bool steering)
     {
-        using var level = new BridgeLevel(s =>
-        {
-            BridgeLevel.Class(s, propellerNumber);
-            s.steering = steering;
-        });
+        using var level = new Level(propellerNumber: propellerNumber, state: s => s.steering = steering);
         Assert.Null(level.World.Find("TurnButton Port"));
         Assert.Null(level.World.Find("TurnButton Stbd"));
         Assert.False(level.Panel.wheel!.GetComponent<Alongside.Engine.UI.Image>()!.Enabled);

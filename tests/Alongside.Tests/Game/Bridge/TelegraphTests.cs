@@ -12,7 +12,7 @@ public class TelegraphTests
     [InlineData(0.01f, true)]
     public void An_order_that_needs_air_is_refused_at_the_alarm_pressure_and_taken_above_it(float aboveAlarm, bool taken)
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var panel = level.Panel;
         panel.airPress = panel.alarmAirPress + aboveAlarm;
         panel.FAH(0);
@@ -29,7 +29,7 @@ public class TelegraphTests
     [Fact]
     public void Full_ahead_from_rest_draws_air_until_the_screw_turns_past_35_then_the_compressor_refills()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var panel = level.Panel;
         level.Click("FAH 0");
         Assert.Equal(85, level.Tacho.nSet[0]);
@@ -51,7 +51,7 @@ public class TelegraphTests
     [Fact]
     public void A_crash_reversal_from_full_ahead_empties_the_bottle_the_alarm_sounds_and_the_next_start_is_refused()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var panel = level.Panel;
         level.Click("FAH 0");
         level.Seconds(9);
@@ -68,7 +68,7 @@ public class TelegraphTests
     [Fact]
     public void A_careful_player_who_stops_before_going_astern_keeps_air_in_hand()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var panel = level.Panel;
         var lowest = panel.airPress;
         foreach (var (order, seconds) in new[] { ("FAH 0", 20f), ("STOP 0", 15f), ("DSAS 0", 8f), ("STOP 0", 5f), ("SAH 0", 8f), ("STOP 0", 5f), ("DSAS 0", 6f), ("STOP 0", 2f) })
@@ -86,7 +86,7 @@ public class TelegraphTests
     [Fact]
     public void The_twin_screw_telegraphs_start_locked_and_the_lock_copies_the_port_order_to_starboard()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 2));
+        using var level = new Level(propellerNumber: 2);
         var panel = level.Panel;
         Assert.True(panel.isLock);
         Assert.True(level.Shown("Chain"));
@@ -108,7 +108,7 @@ public class TelegraphTests
     [Fact]
     public void A_single_screw_ship_has_one_telegraph_unlocked_with_its_air_gauge()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         Assert.False(level.Panel.isLock);
         Assert.True(level.Shown("FAH 0"));
         Assert.False(level.Shown("FAH 1"));
@@ -119,7 +119,7 @@ public class TelegraphTests
     [Fact]
     public void A_lit_button_keeps_the_colour_it_had_unlit_for_when_it_goes_out()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         var panel = level.Panel;
         var full = panel.telegraphButton[0]!.GetComponent<Image>()!;
         var stop = panel.telegraphButton[4]!.GetComponent<Image>()!;

@@ -5,9 +5,8 @@ namespace Alongside.Tests.Game.Bridge;
 
 public class ThrusterTests
 {
-    private static BridgeLevel WithThrusters() => new(s =>
+    private static Level WithThrusters() => new(state: s =>
     {
-        BridgeLevel.Class(s, 1);
         s.thruster = true;
         s.sternThruster = true;
     });
@@ -52,7 +51,7 @@ public class ThrusterTests
     [Fact]
     public void An_unfitted_thruster_leaves_a_note_in_place_of_its_slider()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        using var level = new Level();
         Assert.False(level.Shown("Thruster"));
         Assert.False(level.Shown("SternThrusterSlider"));
         Assert.True(level.Shown("BOW Not Fitted"));

@@ -2,7 +2,6 @@ using Alongside.Content.Scenes;
 using Alongside.Engine.UI;
 using Alongside.Game.Menus;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Menus;
 

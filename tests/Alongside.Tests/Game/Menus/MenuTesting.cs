@@ -3,7 +3,6 @@ using Alongside.Engine;
 using Alongside.Game.Bridge;
 using Alongside.Game.Menus;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Menus;
 

@@ -1,5 +1,5 @@
+using Alongside.Trials.SeaTrials;
 using System.Numerics;
-using Alongside.Content.Level;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
@@ -7,7 +7,6 @@ using Alongside.Content.Scenes;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.Ship;
 

@@ -1,5 +1,5 @@
+using Alongside.Trials.SeaTrials;
 using System.Numerics;
-using Alongside.Content.Level;
 
 namespace Alongside.Tests.Game.Ship;
 

@@ -1,4 +1,4 @@
-using Alongside.Content.Level;
+using Alongside.Trials.SeaTrials;
 
 namespace Alongside.Tests.Game.Ship;
 

@@ -1,3 +1,4 @@
+using Alongside.Trials.SeaTrials;
 using System.Numerics;
 using Alongside.Content.Level;
 using Alongside.Engine.Physics;

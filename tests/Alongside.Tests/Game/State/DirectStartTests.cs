@@ -1,6 +1,5 @@
 using Alongside.Content.Scenes;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Game.State;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Trials.SeaTrials;
 
 /// <summary>
 /// A class's manoeuvring figures from <see cref="SeaTrial"/>s, in world units, seconds and degrees:

@@ -5,7 +5,7 @@ using Alongside.Engine.Physics;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The passage worked out before the first order, as a careful player looks the harbour over: for

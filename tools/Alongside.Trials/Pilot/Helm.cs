@@ -4,7 +4,7 @@ using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// Steering to a heading with the wheel, as a helmsman does with a slow ship: decide the rate of

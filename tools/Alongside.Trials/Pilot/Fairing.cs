@@ -1,7 +1,7 @@
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// Fairs the way a search found (its legs turn in steps) into the smooth line a ship sails, never

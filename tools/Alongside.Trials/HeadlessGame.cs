@@ -1,7 +1,7 @@
 using Alongside.Engine;
 using Alongside.Engine.Hosting;
 
-namespace Alongside.Tests.Support;
+namespace Alongside.Trials;
 
 /// <summary>
 /// The real engine, headless, in a fresh temporary data folder: load a scene, step frames, read state.
@@ -35,10 +35,10 @@ public sealed class HeadlessGame : IDisposable
 
     public void Seconds(float s) => Frames((int)Math.Ceiling(s * 60 - 1e-4));
 
-    public GameObject Find(string name) => World.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object '{name}'");
+    public GameObject Find(string name) => World.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
 
     public T Get<T>(string name) where T : class =>
-        Find(name).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{name}' has no {typeof(T).Name}");
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
 
     public void Dispose()
     {

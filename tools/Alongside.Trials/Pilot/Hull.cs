@@ -5,7 +5,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The ship as the pilot sees her: her hull's reach ahead of and behind her position (the picture

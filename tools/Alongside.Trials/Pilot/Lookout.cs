@@ -3,7 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Game.Traffic;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// Keeping a lookout for traffic ships under way: where one would pass too close ahead within the

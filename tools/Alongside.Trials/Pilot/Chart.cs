@@ -3,7 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Game.State;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The pilot's chart of a built harbour: a grid over the water that knows, cell by cell, how far

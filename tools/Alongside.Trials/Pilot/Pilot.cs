@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
-using static Alongside.Tests.Content.Harbours.HarbourLevel;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// An automatic pilot that sails a campaign level through the panel as a careful player would:
@@ -14,7 +13,7 @@ namespace Alongside.Tests.Content.Pilot;
 /// </summary>
 public sealed class Pilot
 {
-    private readonly CampaignLevel level;
+    private readonly Level level;
     private readonly Bridge bridge;
     private readonly Hull hull;
     private readonly Helm helm;
@@ -34,27 +33,29 @@ public sealed class Pilot
     private const float SternwaySpeed = 2f;
 
     /// <param name="wariness">How much wider than her trials' turning circle the passage is planned: 1, or more for a wary pilot.</param>
-    public Pilot(CampaignLevel level, Voyage voyage, float wariness)
+    public Pilot(Level level, Voyage voyage, float wariness)
     {
         this.level = level;
-        bridge = new Bridge(level.Panel, level.Engine);
+        bridge = new Bridge(level.Panel, level.Tacho);
         hull = new Hull(level.Ship);
         helm = new Helm(bridge, hull, level.Ship);
         throttle = new Throttle(bridge, hull, level.Ship);
         lookout = new Lookout(level.World);
         targetBerth = new Berth(level.World.Find("TargetGate")!, level.Ship.gateLenght);
         bridge.FastestTime();
-        plan = Plan(voyage, wariness);
+        plan = PlanPassage(voyage, wariness);
         foreach (var l in plan?.Legs ?? []) legs.Enqueue(l);
         leg = legs.Count > 0 ? legs.Dequeue() : null;
     }
 
     public Hull Hull => hull;
+    /// <summary>Whether she found a passage to plan; without one she never leaves where she lies.</summary>
+    public bool WayFound => plan != null;
     public string Phase => plan == null ? "no way found" : leg == null ? berthing?.Phase ?? "at the end of the way" : leg.SternFirst ? "going astern" : "under way";
 
     private float Now => level.World.Time.FrameTime;
 
-    private Plan? Plan(Voyage voyage, float wariness)
+    private Plan? PlanPassage(Voyage voyage, float wariness)
     {
         var world = level.World;
         var ship = level.Ship;
@@ -62,13 +63,13 @@ public sealed class Pilot
         var exit = AreaBox.Of(world.Find("DepartureExit")!);
         var places = new List<Vector2> { hull.Centre, targetBerth.Centre, exit.Centre };
         if (other != null) places.Add(Flat(other));
-        var chart = Content.Pilot.Plan.ChartOf(world, places);
-        var turning = Content.Pilot.Plan.TurningOf(chart, hull, ship, wariness);
+        var chart = Plan.ChartOf(world, places);
+        var turning = Plan.TurningOf(chart, hull, ship, wariness);
         return voyage switch
         {
-            Voyage.Arrival => Content.Pilot.Plan.Arrival(world, chart, hull, turning, targetBerth),
-            Voyage.Departure => Content.Pilot.Plan.Departure(world, chart, hull, turning, targetBerth, exit),
-            _ => other == null ? null : Content.Pilot.Plan.PortToPort(world, chart, hull, turning, targetBerth, new Berth(other, ship.gateLenght)),
+            Voyage.Arrival => Plan.Arrival(world, chart, hull, turning, targetBerth),
+            Voyage.Departure => Plan.Departure(world, chart, hull, turning, targetBerth, exit),
+            _ => other == null ? null : Plan.PortToPort(world, chart, hull, turning, targetBerth, new Berth(other, ship.gateLenght)),
         };
     }
 
@@ -122,16 +123,16 @@ public sealed class Pilot
         float rudder = helm.RudderFor(bearing - drift + (sternFirst ? 180 : 0), swing);
         bridge.Wheel(rudder);
 
-        float wanted = line.SpeedAt(s, Content.Pilot.Plan.Braking);
+        float wanted = line.SpeedAt(s, Plan.Braking);
         if (sternFirst) wanted = MathF.Min(wanted, SternwaySpeed);
         else wanted = lookout.Limit(hull, wanted);
         // Hard over and slow, the rudder wants a strong wash: half ahead; a good deal of it, dead slow.
         int wash = sternFirst ? -1 : MathF.Abs(rudder) >= 35 && speed < 3 ? Throttle.HalfAhead : MathF.Abs(rudder) >= 12 ? Throttle.DeadSlowAhead : -1;
         // Near a berth, leaving one or nearing it, she may not run over her speed even for the rudder's sake.
-        bool nearBerth = (intoBerth && remaining < hull.Length * 3) || line.LimitHere <= Content.Pilot.Plan.UnberthingSpeed;
+        bool nearBerth = (intoBerth && remaining < hull.Length * 3) || line.LimitHere <= Plan.UnberthingSpeed;
         float overspeed = nearBerth ? 0.3f : 1.5f;
         throttle.Make(sternFirst ? -wanted : wanted, Now, wash, overspeed);
-        PushOff(sternFirst, line.LimitHere <= Content.Pilot.Plan.UnberthingSpeed);
+        PushOff(sternFirst, line.LimitHere <= Plan.UnberthingSpeed);
 
         if (intoBerth) return remaining < Chart.Cell * 0.3f || level.Ship.fix;
         if (sternFirst) return remaining < hull.Length * 0.3f && MathF.Abs(hull.Speed) < 1f;

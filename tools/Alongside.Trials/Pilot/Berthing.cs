@@ -4,7 +4,7 @@ using Alongside.Engine.Physics;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The last of an arrival, once she has sailed her glide in or touches the berth. Touching, she is

@@ -3,7 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>A box of the harbour plane as the scene holds it: the exit trigger.</summary>
 public readonly record struct AreaBox(Vector2 Centre, Vector2 Size, float Angle)

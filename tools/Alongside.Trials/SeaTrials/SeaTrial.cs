@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Content.Sound;
 using Alongside.Engine;
 using Alongside.Engine.Audio;
@@ -9,7 +10,7 @@ using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
-namespace Alongside.Content.Level;
+namespace Alongside.Trials.SeaTrials;
 
 /// <summary>
 /// One ship of a class in calm water, with the real hull dynamics and engine model, driven

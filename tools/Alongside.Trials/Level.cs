@@ -1,53 +1,99 @@
 using System.Numerics;
 using Alongside.Content.Scenes;
 using Alongside.Engine;
+using Alongside.Engine.Input;
 using Alongside.Engine.Physics;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
+using Alongside.Game.Menus;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
-using Alongside.Tests.Support;
 
-namespace Alongside.Tests.Game.Bridge;
+namespace Alongside.Trials;
 
 /// <summary>
-/// The first campaign harbour (scene 4) with its bridge panel, headless, sailed in the ship class
-/// and conditions a test sets: the game state is prepared, then the scene loads again so that
-/// every object reads it at creation, as after the menus.
+/// A level scene headless, with its harbour, ship and bridge panel, opened as after the menus: the
+/// game state is prepared, then the scene is loaded so that every object reads it at creation.
+/// The player's hands are here too: clicks, drags and keys on the panel, as a player gives them.
 /// </summary>
-internal sealed class BridgeLevel : IDisposable
+public sealed class Level : IDisposable
 {
-    public const int Scene = SceneTable.FirstCampaign;
-
-    public BridgeLevel(Action<GameManager>? voyage = null, bool dev = false, int seed = 1)
+    /// <summary>
+    /// A scene started straight, then opened again for a voyage in a class by day in the given
+    /// weather; <paramref name="state"/> changes the game state further before the scene opens.
+    /// </summary>
+    public Level(int scene = SceneTable.FirstCampaign, Voyage voyage = Voyage.Arrival, int propellerNumber = 1, int weather = 0,
+        Action<GameManager>? state = null, int seed = 1, bool dev = false)
+        : this(new HeadlessGame(new SceneMap(), seed: seed, dev: dev, scene: scene), scene, s =>
+        {
+            Sets(s, voyage, propellerNumber);
+            s.weather = weather;
+            state?.Invoke(s);
+        })
     {
-        Game = new HeadlessGame(new SceneMap(), seed: seed, dev: dev, scene: Scene);
-        voyage?.Invoke(State);
-        Game.World.Scenes.Load(Scene);
+    }
+
+    private Level(HeadlessGame game, int scene, Action<GameManager> prepare)
+    {
+        Game = game;
+        Scene = scene;
+        prepare(State);
+        World.Scenes.Load(scene);
         // The load ends the first frame; what removes itself at creation is gone at the end of the next.
-        Game.Frames(2);
+        Frames(2);
+    }
+
+    /// <summary>
+    /// A campaign level (1 to 60) as level select opens it: the voyage options written into the
+    /// game state, <see cref="GameManager.CampSet"/> for the level's weather, thrusters and tugs,
+    /// then the level's scene loaded.
+    /// </summary>
+    public static Level Campaign(int level, int propellerNumber, Voyage voyage, bool isDay = true)
+    {
+        var game = new HeadlessGame(new SceneMap(), scene: SceneTable.LevelSelect);
+        // The game state fills its campaign tables before its first frame.
+        game.Frames(1);
+        var state = GameManager.Instance;
+        return new Level(game, state.SceneOfLevel(level - 1), s =>
+        {
+            s.difficulty = 0;
+            s.campLevelIndex = level - 1;
+            Sets(s, voyage, propellerNumber);
+            s.isRiver = false;
+            s.sandBox = false;
+            s.isDay = isDay;
+            s.CampSet();
+        });
+    }
+
+    private static void Sets(GameManager state, Voyage voyage, int propellerNumber)
+    {
+        state.propellerNumber = propellerNumber;
+        state.arrive = voyage == Voyage.Arrival;
+        state.portToPort = voyage == Voyage.PortToPort;
+        state.isDay = true;
     }
 
     public HeadlessGame Game { get; }
     public GameWorld World => Game.World;
+    public int Scene { get; }
     public GameManager State => GameManager.Instance;
     public TelegraphManager Panel => Game.Get<TelegraphManager>("Telegraph Manager");
     public TachoManager Tacho => Game.Get<TachoManager>("Tacho Manager");
     public ShipMoving Ship => Game.Get<ShipMoving>("Ship");
     public Rigidbody ShipBody => Game.Get<Rigidbody>("Ship");
 
-    public static void Class(GameManager state, int propellerNumber)
-    {
-        state.propellerNumber = propellerNumber;
-        state.arrive = true;
-        state.isDay = true;
-    }
+    /// <summary>The level has ended: completed, or lost when the damage bar filled or a fault was touched.</summary>
+    public bool Over => Completed || Panel.endGame;
+
+    /// <summary>The completion routine has awarded its stars: moored, or clear of the berth at the exit.</summary>
+    public bool Completed => Panel.levelScore > 0;
 
     public void Frames(int n = 1) => Game.Frames(n);
 
     public void Seconds(float s) => Game.Seconds(s);
 
-    private Alongside.Engine.Input.InputFrame Incoming => World.Input.Incoming;
+    private InputFrame Incoming => World.Input.Incoming;
 
     /// <summary>The pointer down on a control for a frame and up for the next, as a player clicks it.</summary>
     public void Click(string control)
@@ -69,7 +115,8 @@ internal sealed class BridgeLevel : IDisposable
     /// <summary>Where a control lies on the screen.</summary>
     public Vector2 ScreenPoint(string control)
     {
-        Assert.True(World.Ui.TryGetScreenPoint(Game.Find(control), out var at), $"'{control}' is not on the screen");
+        if (!World.Ui.TryGetScreenPoint(Game.Find(control), out var at))
+            throw new InvalidOperationException($"'{control}' is not on the screen");
         return at;
     }
 
@@ -126,16 +173,16 @@ internal sealed class BridgeLevel : IDisposable
         int limit = (int)(maxSeconds * 60), n = 0;
         while (!condition() && n < limit)
         {
-            Game.Frames(1);
+            Frames(1);
             n++;
         }
-        Assert.True(condition(), $"not reached within {maxSeconds} s");
+        if (!condition()) throw new TimeoutException($"not reached within {maxSeconds} s");
         return n;
     }
 
     public bool Shown(string name) => World.Find(name) is { ActiveInHierarchy: true };
 
-    public Text TextOf(string path) => World.Find(path)?.GetComponent<Text>() ?? throw new Xunit.Sdk.XunitException($"no text at '{path}'");
+    public Text TextOf(string path) => World.Find(path)?.GetComponent<Text>() ?? throw new InvalidOperationException($"no text at '{path}'");
 
     /// <summary>Puts the ship at rest at a point, turned to a heading.</summary>
     public void PlaceShip(Vector2 at, float heading)

@@ -2,7 +2,7 @@ using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The pilot's hands on the bridge panel: every order goes through the operation that the panel's

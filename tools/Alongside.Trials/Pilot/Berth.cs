@@ -3,7 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// A berth in the pilot's eyes: its line along the quay, the side the water is on, its length, and

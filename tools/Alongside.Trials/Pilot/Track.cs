@@ -1,7 +1,7 @@
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The line the pilot means to sail, leg after leg, measured along its length, with the speed

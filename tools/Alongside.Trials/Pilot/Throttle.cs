@@ -1,7 +1,7 @@
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// Making a speed with the telegraph: the gentlest order ahead that makes it, stop to let her run

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 
-namespace Alongside.Tests.Content.Pilot;
+namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// A search over the ways a ship can sail: from a place and heading, straight on or round arcs of
