@@ -8,7 +8,7 @@ namespace Alongside.Engine.Mathematics;
 /// </summary>
 public sealed class GameRandom
 {
-    private uint _s0, _s1, _s2, _s3;
+    private uint s0, s1, s2, s3;
 
     public GameRandom(int seed) => Reseed(seed);
 
@@ -17,7 +17,7 @@ public sealed class GameRandom
         // SplitMix64 never yields two zero outputs in a row, so the state is never all zero.
         ulong counter = (uint)seed;
         ulong a = SplitMix64(ref counter), b = SplitMix64(ref counter);
-        (_s0, _s1, _s2, _s3) = ((uint)a, (uint)(a >> 32), (uint)b, (uint)(b >> 32));
+        (s0, s1, s2, s3) = ((uint)a, (uint)(a >> 32), (uint)b, (uint)(b >> 32));
     }
 
     /// <summary>Uniform in [0, 1]; both ends can occur.</summary>
@@ -61,14 +61,14 @@ public sealed class GameRandom
 
     private uint NextUInt()
     {
-        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        uint t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
+        uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
+        uint t = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = BitOperations.RotateLeft(s3, 11);
         return result;
     }
 

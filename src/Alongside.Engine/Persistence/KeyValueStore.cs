@@ -11,16 +11,16 @@ public sealed class KeyValueStore
 {
     public const string FileName = "store.json";
 
-    private readonly SortedDictionary<string, object> _entries = new(StringComparer.Ordinal);
-    private readonly Action<string> _report;
-    private readonly Func<DateTime> _clock;
+    private readonly SortedDictionary<string, object> entries = new(StringComparer.Ordinal);
+    private readonly Action<string> report;
+    private readonly Func<DateTime> clock;
 
     // False when a file exists that could neither be read nor moved aside (it may hold the
     // player's data, so it is never overwritten), or when nothing can be written at all: this
     // session then keeps its changes in memory.
-    private bool _persistent = true;
-    private bool _lastWriteFailed;
-    private readonly List<string> _notices = [];
+    private bool persistent = true;
+    private bool lastWriteFailed;
+    private readonly List<string> notices = [];
 
     /// <summary>The largest store file read: far above any the game writes, far below what would hurt memory.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
@@ -30,8 +30,8 @@ public sealed class KeyValueStore
     public KeyValueStore(string filePath, Action<string>? report = null, Func<DateTime>? clock = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        _report = report ?? Console.Error.WriteLine;
-        _clock = clock ?? (() => DateTime.Now);
+        this.report = report ?? Console.Error.WriteLine;
+        this.clock = clock ?? (() => DateTime.Now);
         Load();
     }
 
@@ -62,18 +62,18 @@ public sealed class KeyValueStore
     /// What the player should be told about the store found at start, one line each: entries set
     /// aside, a file refused, a folder where nothing can be saved. Empty when all is well.
     /// </summary>
-    public IReadOnlyList<string> Notices => _notices;
+    public IReadOnlyList<string> Notices => notices;
 
     /// <summary>False when nothing of this session can reach disk; the game plays on from memory.</summary>
-    public bool Keeps => _persistent;
+    public bool Keeps => persistent;
 
     /// <summary>A snapshot of the keys in ordinal order.</summary>
-    public IReadOnlyCollection<string> Keys => _entries.Keys.ToArray();
+    public IReadOnlyCollection<string> Keys => entries.Keys.ToArray();
 
     /// <summary>A snapshot of every key with its value (a string, int or float) in ordinal key order.</summary>
-    public IEnumerable<(string Key, object Value)> Entries => _entries.Select(e => (e.Key, e.Value)).ToArray();
+    public IEnumerable<(string Key, object Value)> Entries => entries.Select(e => (e.Key, e.Value)).ToArray();
 
-    public bool HasKey(string key) => _entries.ContainsKey(key);
+    public bool HasKey(string key) => entries.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
     public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
@@ -85,13 +85,13 @@ public sealed class KeyValueStore
 
     public void DeleteKey(string key)
     {
-        _entries.Remove(key);
+        entries.Remove(key);
         Persist();
     }
 
     public void DeleteAll()
     {
-        _entries.Clear();
+        entries.Clear();
         Persist();
     }
 
@@ -99,7 +99,7 @@ public sealed class KeyValueStore
     public string SetAside(string key)
     {
         var backup = FreeBackupKey(key);
-        if (_entries.Remove(key, out var value)) Set(backup, value);
+        if (entries.Remove(key, out var value)) Set(backup, value);
         return backup;
     }
 
@@ -110,15 +110,15 @@ public sealed class KeyValueStore
     private string FreeBackupKey(string key)
     {
         var backup = key + ".unreadable";
-        for (int n = 2; _entries.ContainsKey(backup); n++) backup = $"{key}.unreadable-{n}";
+        for (int n = 2; entries.ContainsKey(backup); n++) backup = $"{key}.unreadable-{n}";
         return backup;
     }
 
-    private T Get<T>(string key, T defaultValue) => _entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+    private T Get<T>(string key, T defaultValue) => entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
 
     private void Set(string key, object value)
     {
-        _entries[key] = value;
+        entries[key] = value;
         Persist();
     }
 
@@ -127,7 +127,7 @@ public sealed class KeyValueStore
     {
         RemoveStaleTemporary();
         var cannotWrite = CannotWrite();
-        if (cannotWrite != null) _persistent = false;
+        if (cannotWrite != null) persistent = false;
         ReadExisting();
         if (cannotWrite != null) Tell($"Results cannot be kept: {cannotWrite}. The game plays on, but nothing of this session will be saved.");
     }
@@ -156,7 +156,7 @@ public sealed class KeyValueStore
             SetAsideUnreadable();
             return;
         }
-        foreach (var (key, value) in contents.Entries) _entries.Add(key, value);
+        foreach (var (key, value) in contents.Entries) entries.Add(key, value);
         if (contents.Unreadable.Count > 0) SetAsideUnreadableEntries(contents.Unreadable);
     }
 
@@ -191,19 +191,19 @@ public sealed class KeyValueStore
 
     private void Refuse(string notice)
     {
-        _persistent = false;
+        persistent = false;
         Tell(notice);
     }
 
     private void Tell(string notice)
     {
-        _notices.Add(notice);
-        _report(notice);
+        notices.Add(notice);
+        report(notice);
     }
 
     private string AsideFileName()
     {
-        var stem = $"{FilePath}.corrupt-{_clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var stem = $"{FilePath}.corrupt-{clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stem;
         for (int n = 2; Path.Exists(aside); n++) aside = $"{stem}-{n}";
         return aside;
@@ -213,7 +213,7 @@ public sealed class KeyValueStore
     // the file as it was is kept beside the store, since text cannot hold bytes that are not UTF-8.
     private void SetAsideUnreadableEntries(List<(string Key, string Text)> unreadable)
     {
-        var aside = _persistent ? AsideFileName() : null;
+        var aside = persistent ? AsideFileName() : null;
         try
         {
             if (aside != null) File.Copy(FilePath, aside);
@@ -227,7 +227,7 @@ public sealed class KeyValueStore
         foreach (var (key, text) in unreadable)
         {
             var backup = FreeBackupKey(key);
-            _entries[backup] = text;
+            entries[backup] = text;
             kept.Add($"\"{key}\" as \"{backup}\"");
         }
         Persist();
@@ -237,7 +237,7 @@ public sealed class KeyValueStore
 
     private void SetAsideUnreadable()
     {
-        if (!_persistent)
+        if (!persistent)
         {
             Tell($"Saved data in {FilePath} could not be read; it is left as it is and the game starts with no saved data.");
             return;
@@ -258,25 +258,25 @@ public sealed class KeyValueStore
     // always either the old or the new whole file, never a partial one.
     private void Persist()
     {
-        if (!_persistent) return;
+        if (!persistent) return;
         try
         {
             var folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(StoreFileFormat.Write(_entries));
+                stream.Write(StoreFileFormat.Write(entries));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TemporaryPath, FilePath, overwrite: true);
             DiskFiles.SyncFolder(folder);
-            _lastWriteFailed = false;
+            lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keep playing with the value in memory; report once until a write succeeds again.
-            if (!_lastWriteFailed) _report($"Could not save data to {FilePath} ({e.Message}); the change stays in play and is written with the next save that succeeds.");
-            _lastWriteFailed = true;
+            if (!lastWriteFailed) report($"Could not save data to {FilePath} ({e.Message}); the change stays in play and is written with the next save that succeeds.");
+            lastWriteFailed = true;
         }
     }
 }
