@@ -21,7 +21,7 @@ public sealed class PanelKeys : Component
 
     public readonly record struct Binding(string Key, bool Shift, KeyAction Action, string Control);
 
-    /// <summary>One step of a thruster slider: one mark of its track.</summary>
+    /// <summary>One step of a slider: a mark of a thruster's track, an eighth of a tug's full push or pull.</summary>
     public const float SliderStep = 0.125f;
 
     public static readonly string[] OrderNames = { "FAH", "HAH", "SAH", "DSAH", "STOP", "DSAS", "SAS", "HAS", "FAS" };
@@ -39,6 +39,10 @@ public sealed class PanelKeys : Component
         ("Space", "midships"),
         ("Q  W  E", "bow thruster: to port, stop, to starboard"),
         ("S  D  F", "stern thruster: to port, stop, to starboard"),
+        ("G", "tugs: call them / let them go"),
+        ("U  J", "fore tug (or the only tug): more push / more pull"),
+        ("Shift + U  J", "aft tug: more push / more pull"),
+        ("K", "lock or unlock the two tug sliders"),
         ("H", "horn (hold)"),
         ("V", "spotlight (at night)"),
         ("-  and  =", "zoom out to the berth / back in"),
@@ -71,6 +75,13 @@ public sealed class PanelKeys : Component
             new("s", false, KeyAction.StepUp, "SternThrusterSlider"),
             new("d", false, KeyAction.Click, "SternThrusterZero"),
             new("f", false, KeyAction.StepDown, "SternThrusterSlider"),
+            new("g", false, KeyAction.Click, "TugOrder"),
+            new("g", false, KeyAction.Click, "TugOff"),
+            new("u", false, KeyAction.StepUp, "TugSliderFore"),
+            new("j", false, KeyAction.StepDown, "TugSliderFore"),
+            new("u", true, KeyAction.StepUp, "TugSliderAft"),
+            new("j", true, KeyAction.StepDown, "TugSliderAft"),
+            new("k", false, KeyAction.Click, "TugLock"),
             new("h", false, KeyAction.Hold, "ShipHorn"),
             new("v", false, KeyAction.Click, "Spotlight"),
             new("minus", false, KeyAction.Click, "cameraZoomMinus"),
