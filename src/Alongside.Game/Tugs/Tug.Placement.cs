@@ -84,6 +84,7 @@ public sealed partial class Tug
         switch (tugNumber)
         {
             case 2:
+                towingText = IsFore ? ForeText : AftText;
                 if (IsFore)
                 {
                     slider = panel?.tugForeSlider;
@@ -105,6 +106,7 @@ public sealed partial class Tug
                 }
                 tugPoint = PointNamed(Game.oneTugStern ? "TugPointAft" : "TugPointFore");
                 tugShift = 0;
+                towingText = SingleText;
                 slider = panel?.tugForeSlider;
                 slider?.GameObject.SetActive(false);
                 panel?.tugAftSlider?.GameObject.SetActive(false);

@@ -20,6 +20,8 @@ public sealed partial class Tug : Component
 {
     public const string ForeName = "TugFore", AftName = "TugAft";
     public const string MooredText = "MOORED";
+    /// <summary>What a towing tug's label says: the name of its slider on the panel.</summary>
+    public const string ForeText = "FORE", AftText = "AFT", SingleText = "TUG";
     /// <summary>The spring's anchor on the tug: its bow, ahead of its centre.</summary>
     public const float BowAnchor = 9f;
     public const float RestDistance = 5f, DampingRatio = 0.9f, Frequency = 0.1f;

@@ -34,7 +34,12 @@ public sealed class TugPlateLayout : Component
         if (game.tugNumber == 1)
         {
             rect.SizeDelta = new Vector2(rect.SizeDelta.X, oneTugHeight);
-            if (foreRow != null) foreRow.Transform.LocalPosition = new Vector3(foreRow.Transform.LocalPosition.X, lowRowY, 0);
+            if (foreRow != null)
+            {
+                foreRow.Transform.LocalPosition = new Vector3(foreRow.Transform.LocalPosition.X, lowRowY, 0);
+                // The single tug works bow or stern: its slider is named as its label is.
+                if (foreRow.Transform.Find("Name")?.GameObject.GetComponent<Text>() is { } caption) caption.Value = Tug.SingleText + " POWER";
+            }
         }
         bool thrusters = game.thruster || game.sternThruster;
         if (thrusters) Transform.LocalPosition += new Vector3(0, raisedY, 0);
