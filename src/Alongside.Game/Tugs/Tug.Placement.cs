@@ -133,7 +133,7 @@ public sealed partial class Tug
         tugSpring.Enabled = false;
     }
 
-    /// <summary>Places the tug <c>distNormal</c> off the gate line on the ship's side, looking straight at the line.</summary>
+    /// <summary>Places the tug <c>distNormal</c> off the gate line on the ship's side, at rest, looking straight at the line.</summary>
     public void TugSet()
     {
         anchoredShift = 10;
@@ -142,6 +142,8 @@ public sealed partial class Tug
         var at = onLine + gate.Up * distNormal;
         Transform.Position = new Vector3(at, Transform.Position.Z);
         Transform.LookAt(onLine);
+        // A tug let go still carries the way of its push; at its new place it waits, still.
+        if (body != null) body.Velocity = Vector2.Zero;
     }
 
     /// <summary>Turns the tug a degree a physics step toward its look-at point, until it faces it within 2°.</summary>
