@@ -57,5 +57,25 @@ public sealed class TugScenarios(ITestOutputHelper output)
         Assert.True(fastest < 3, $"she met the quay at {fastest:0.00} units/s");
     }
 
+    [Fact]
+    public void AtFullPowerBothTugsCannotDriveHerOntoTheQuayFasterThanAContactCounts()
+    {
+        using var t = new TugLevel();
+        var level = t.Level;
+        level.PlaceShip(TugLevel.Berth + new Vector2(0, -Off), Heading);
+        level.Frames(2);
+        level.Click("TugOrder");
+        level.FramesUntil(() => t.Fore.isAnchored && t.Aft.isAnchored, 60);
+        level.Panel.tugForeSlider!.Value = 1;
+        float fastest = 0;
+        level.FramesUntil(() =>
+        {
+            fastest = MathF.Max(fastest, level.ShipBody.Velocity.Length());
+            return level.Ship.fix;
+        }, 240);
+        output.WriteLine($"two tugs at full push from {Off} off: {fastest:0.00} units/s at the quay (a contact counts above 3)");
+        Assert.True(fastest < 3);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
