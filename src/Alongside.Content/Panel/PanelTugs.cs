@@ -9,7 +9,7 @@ namespace Alongside.Content.Panel;
 
 /// <summary>
 /// The tug plate of the console: the call button, and once the tugs come, a power slider for each
-/// (pull to the left, push to the right) named and coloured like the label and livery of its tug,
+/// (pull to the left, push to the right) named as the label over the tug it works,
 /// the drag indicator beside it, the lock with its chain between the two sliders, and the let-go
 /// button in the title band. <see cref="TugPlateLayout"/> puts the plate in the thrusters' place
 /// when the ship has none, or above them when she has.
@@ -18,7 +18,6 @@ internal static class PanelTugs
 {
     public const float Width = 236, Height = 206, RowHeight = 88, RowGap = 2, Margin = 6, TitleHeight = 17;
     private const float TrackX = 8, TrackY = 30, TrackWidth = 128, TrackHeight = 30, PadSize = 56;
-    private static readonly Color ForeColour = Color.FromHex("#E0574B"), AftColour = Color.FromHex("#4CC27A");
     private static readonly Color PullColour = new(1f, 0.55f, 0.5f), PushColour = new(0.55f, 1f, 0.65f);
 
     public static void Build(PanelContext p, Transform console)
@@ -35,8 +34,8 @@ internal static class PanelTugs
         panel.tugOffButton = off.GameObject;
         off.GameObject.SetActive(false);
 
-        var fore = Row(p, plate.Transform, "TugSliderFore", RowGap + RowHeight + Margin, "FORE TUG", ForeColour, true, out var foreControl);
-        var aft = Row(p, plate.Transform, "TugSliderAft", Margin, "AFT TUG", AftColour, false, out var aftControl);
+        var fore = Row(p, plate.Transform, "TugSliderFore", RowGap + RowHeight + Margin, "FORE TUG", true, out var foreControl);
+        var aft = Row(p, plate.Transform, "TugSliderAft", Margin, "AFT TUG", false, out var aftControl);
         panel.tugForeSlider = fore;
         panel.tugAftSlider = aft;
         fore.OnValueChanged.AddListener(_ => panel.TugForeSlider());
@@ -67,12 +66,11 @@ internal static class PanelTugs
         layout.raisedY = PanelBuilder.ConsoleHeight;
     }
 
-    private static Slider Row(PanelContext p, Transform plate, string name, float y, string caption, Color colour, bool fore, out TugsController control)
+    private static Slider Row(PanelContext p, Transform plate, string name, float y, string caption, bool fore, out TugsController control)
     {
         var group = PanelUi.Box(plate, name, Margin, y, Width - 2 * Margin, RowHeight);
         PanelUi.Picture(PanelUi.Fill(group.Transform, "Backing"), PanelUi.Art.Get("panelBackground"), PanelUi.PlateTint);
-        PanelUi.Picture(PanelUi.Box(group.Transform, "Livery", 6, RowHeight - 18, 10, 10), null, colour);
-        PanelUi.Label(group.Transform, "Name", 20, RowHeight - 21, 110, 16, caption, 10, colour, TextAlignment.MiddleLeft);
+        PanelUi.Label(group.Transform, "Name", 8, RowHeight - 21, 120, 16, caption, 10, PanelUi.Cream, TextAlignment.MiddleLeft);
         var slider = PanelSlider.Sideways(group, TrackX, TrackY, TrackWidth, TrackHeight, SliderDirection.LeftToRight);
         slider.MinValue = -1;
         slider.MaxValue = 1;
@@ -85,7 +83,7 @@ internal static class PanelTugs
         pad.AddComponent<DragArea>();
         // Both are placed from the pad's centre, where the drag is measured from.
         var line = PanelUi.Node(pad.Transform, "Line", PanelUi.Centre, PanelUi.Centre, Vector2.Zero, new Vector2(0, 3));
-        PanelUi.Picture(line, null, colour);
+        PanelUi.Picture(line, null, PanelUi.Amber);
         var arrow = PanelUi.Node(pad.Transform, "Arrow", PanelUi.Centre, PanelUi.Centre, Vector2.Zero, new Vector2(16, 16));
         PanelUi.Picture(arrow, "arrow");
         control = pad.AddComponent<TugsController>();

@@ -48,7 +48,7 @@ public sealed partial class Tug
             tugText = GameObject.Instantiate(game.tugLabelTemplate, Transform.Position, 0).GetComponent<TextMesh>();
         if (game.portToPort) otherGate = World.Find("OtherGate")?.Transform;
         canTug = true;
-        towLine = tugPoint?.GameObject.GetComponent<TowLine>();
+        LinkTowLine();
         AddSpring();
     }
 

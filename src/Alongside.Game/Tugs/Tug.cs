@@ -117,7 +117,11 @@ public sealed partial class Tug : Component
         if (tugText != null) tugText.Text = towingText;
     }
 
-    /// <summary>The fore tug takes the other's hull point when the crossed assignment is strictly shorter.</summary>
+    /// <summary>
+    /// The fore tug takes the other's hull point when the crossed assignment is strictly shorter. The
+    /// two tugs exchange their sliders and names with the points, so the fore slider always works the
+    /// tug at the bow and the label over each tug names the slider that works it.
+    /// </summary>
     private void SwapPointsIfCrossedIsShorter()
     {
         var other = tugOther!;
@@ -126,8 +130,16 @@ public sealed partial class Tug : Component
         Vector2 mine = Flat(tugPoint.Position), theirs = Flat(other.tugPoint.Position);
         float kept = Vector2.Distance(me, mine) + Vector2.Distance(them, theirs);
         float crossed = Vector2.Distance(me, theirs) + Vector2.Distance(them, mine);
-        if (kept > crossed) (tugPoint, other.tugPoint) = (other.tugPoint, tugPoint);
+        if (kept <= crossed) return;
+        (tugPoint, other.tugPoint) = (other.tugPoint, tugPoint);
+        (slider, other.slider) = (other.slider, slider);
+        (towingText, other.towingText) = (other.towingText, towingText);
+        LinkTowLine();
+        other.LinkTowLine();
     }
+
+    /// <summary>The tow line is the one on the hull point the tug serves.</summary>
+    private void LinkTowLine() => towLine = tugPoint?.GameObject.GetComponent<TowLine>();
 
     public static Vector2 SmokeDrift(int weather, int windDirection)
     {

@@ -88,6 +88,21 @@ public sealed class TugTowingTests
     }
 
     [Fact]
+    public void TugsWaitingCrossedOverTheHullExchangeTheirPointsSlidersAndNames()
+    {
+        // A departure: she lies at the berth heading east, the fore tug waits off her stern.
+        using var t = new TugLevel(voyage: s => s.arrive = false);
+        Assert.True(t.Fore.Transform.Position.X < t.Aft.Transform.Position.X);
+        var panel = t.Level.Panel;
+        t.Level.Click("TugOrder");
+        Assert.Equal("TugPointAft", t.Fore.tugPoint!.GameObject.Name);
+        Assert.Equal("TugPointFore", t.Aft.tugPoint!.GameObject.Name);
+        Assert.Same(panel.tugAftSlider, t.Fore.slider);
+        Assert.Same(panel.tugForeSlider, t.Aft.slider);
+        Assert.Equal(("AFT", "FORE"), (t.Fore.tugText!.Text, t.Aft.tugText!.Text));
+    }
+
+    [Fact]
     public void TheDriveIsKPowerTimesThePowerAlongTheHeading()
     {
         using var t = new TugLevel();
@@ -126,7 +141,7 @@ public sealed class TugTowingTests
         t.Level.Seconds(2.5f);
         var line = t.Fore.tugPoint!.GameObject.GetComponent<LineRenderer>()!;
         Assert.True(line.Enabled);
-        Assert.Equal("FORE", t.Fore.tugText!.Text);
+        Assert.NotEqual("", t.Fore.tugText!.Text);
 
         t.Level.Panel.TugOff();
         var body = t.BodyOf(t.Fore);
@@ -167,7 +182,8 @@ public sealed class TugTowingTests
         Assert.Equal(tug.Position.X + left.X, label.X, 0.5f);
         Assert.Equal(tug.Position.Y + left.Y, label.Y, 0.5f);
         Assert.Equal(tug.Position.Z - 100, label.Z, 3);
-        Assert.Equal("FORE", t.Fore.tugText.Text);
-        Assert.Equal("AFT", t.Aft.tugText!.Text);
+        // Each names its slider, whichever end it went to.
+        foreach (var each in new[] { t.Fore, t.Aft })
+            Assert.Equal(each.tugPoint!.GameObject.Name == "TugPointFore" ? "FORE" : "AFT", each.tugText!.Text);
     }
 }
