@@ -9,6 +9,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["seatrials"] = SeaTrials.Run,
         ["render"] = RenderBench.Run,
+        ["tugs"] = TugBench.Run,
     };
 
     public static int Main(string[] args)
