@@ -61,6 +61,7 @@ internal static class PanelTugs
         var layout = plate.AddComponent<TugPlateLayout>();
         layout.thrusterPlate = console.Find("Thrusters")?.GameObject;
         layout.foreRow = fore.GetComponent<RectTransform>();
+        layout.chain = chain;
         layout.lowRowY = Margin;
         layout.oneTugHeight = Height - RowHeight - RowGap;
         layout.raisedY = PanelBuilder.ConsoleHeight;

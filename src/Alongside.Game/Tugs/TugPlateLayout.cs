@@ -15,6 +15,8 @@ public sealed class TugPlateLayout : Component
 {
     public GameObject? thrusterPlate;
     public RectTransform? foreRow;
+    /// <summary>The chain between the sliders: only a pair of tugs is coupled.</summary>
+    public GameObject? chain;
     /// <summary>Where the lower row sits, from the plate's bottom.</summary>
     public float lowRowY;
     public float oneTugHeight;
@@ -33,6 +35,7 @@ public sealed class TugPlateLayout : Component
         if (rect == null) return;
         if (game.tugNumber == 1)
         {
+            chain?.SetActive(false);
             rect.SizeDelta = new Vector2(rect.SizeDelta.X, oneTugHeight);
             if (foreRow != null)
             {
