@@ -52,7 +52,12 @@ public class ThrusterTests
     [Fact]
     public void An_unfitted_thruster_leaves_a_note_in_place_of_its_slider()
     {
-        using var level = new BridgeLevel(s => BridgeLevel.Class(s, 1));
+        // Without tugs too: with tugs and no thruster the tug plate takes the thrusters' place.
+        using var level = new BridgeLevel(s =>
+        {
+            BridgeLevel.Class(s, 1);
+            s.tugNumber = 0;
+        });
         Assert.False(level.Shown("Thruster"));
         Assert.False(level.Shown("SternThrusterSlider"));
         Assert.True(level.Shown("BOW Not Fitted"));

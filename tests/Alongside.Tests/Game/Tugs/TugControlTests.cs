@@ -35,6 +35,29 @@ public sealed class TugControlTests
     }
 
     [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]
+    public void TheTugPlateTakesTheThrustersPlaceOrStandsClearAboveThem(int tugs, bool bow, bool stern)
+    {
+        using var t = new TugLevel(tugs, s => { s.thruster = bow; s.sternThruster = stern; });
+        t.ShipInTheFairway();
+        t.Level.Click("TugOrder");
+        var ui = t.World.Ui;
+        Rect Screen(string name) => t.Level.Game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
+        var plate = Screen("Tugs");
+        Assert.Equal(bow || stern, t.Level.Shown("Thrusters"));
+        foreach (var other in new[] { "Thrusters", "Signals", "Helm", "Conning" }.Where(t.Level.Shown))
+        {
+            var overlap = plate.Intersect(Screen(other));
+            Assert.True(overlap.Width * overlap.Height == 0, $"the tug plate {plate} covers {other}");
+        }
+        Assert.True(plate.Min.X >= 0 && plate.Min.Y >= 0 && plate.Max.X <= t.World.ScreenSize.X && plate.Max.Y <= t.World.ScreenSize.Y);
+        foreach (var control in new[] { "TugSliderFore", "TugsController Fore", "TugOff" }.Where(t.Level.Shown))
+            Assert.True(ui.TryGetScreenPoint(t.Level.Game.Find(control), out _), $"{control} is not on the screen");
+    }
+
+    [Theory]
     [InlineData(30, 40, true, 30, 40)]
     [InlineData(300, 400, true, 48, 64)]
     [InlineData(30, 40, false, 0.01f, 40)]
