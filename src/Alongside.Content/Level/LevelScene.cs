@@ -14,7 +14,7 @@ namespace Alongside.Content.Level;
 /// <summary>
 /// Assembles a level scene around a harbour, in the order the objects must wake: the game state,
 /// the harbour, the sea and the light, the ship with its engine model,
-/// the bridge panel, then the camera and the pan surface that work on all of them.
+/// the bridge panel, the tugs (which link to both), then the camera and the pan surface that work on all of them.
 /// </summary>
 public static class LevelScene
 {
@@ -28,12 +28,13 @@ public static class LevelScene
     public static void Build(GameWorld world, HarbourData harbour)
     {
         // One survives from an earlier scene after the first level: this copy then removes itself.
-        new GameObject(world, "GameManager").AddComponent<GameManager>();
+        var game = new GameObject(world, "GameManager").AddComponent<GameManager>();
         HarbourBuilder.Build(world, harbour);
         Sea(world);
         new GameObject(world, "Directional light").AddComponent<Light>().Intensity = 0.8f;
         ShipTemplate.Build(world, new Vector3(harbour.ShipStart.Position, ShipDepth), harbour.ShipStart.Angle);
         PanelBuilder.Build(world);
+        TugTemplate.Build(world, game, harbour.Tugs);
         Scenes.LevelMenus.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = harbour.ZoomOut;

@@ -30,5 +30,6 @@ internal static class PanelConsole
         PanelHelm.Build(p, console.Transform, HelmX);
         PanelSignals.Build(p, console.Transform, SignalsX);
         PanelThrusters.Build(p, console.Transform);
+        PanelTugs.Build(p, console.Transform);
     }
 }

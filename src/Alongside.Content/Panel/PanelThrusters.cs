@@ -41,19 +41,7 @@ internal static class PanelThrusters
         // The group's backing lets the pointer through to the plate: only the track and knob work the slider.
         Ui.Picture(Ui.Fill(group.Transform, "Backing"), Ui.Art.Get("panelBackground"), Palette.PlateTint);
         Ui.Label(group.Transform, "Name", 6, RowHeight - 20, 120, 16, which + " THRUSTER", 10, Palette.Caption, TextAlignment.MiddleLeft);
-        var slider = group.AddComponent<Slider>();
-        slider.Direction = SliderDirection.RightToLeft;
-
-        var track = Ui.Box(group.Transform, "Track", 8, 30, TrackWidth, TrackHeight);
-        var groove = Ui.At(track.Transform, "Groove", TrackWidth / 2, TrackHeight / 2, TrackHeight, TrackWidth + 12);
-        Ui.Picture(groove, Ui.Art.Get("sliderTrack"), Color.White, catchesPointer: true);
-        groove.Transform.LocalRotation = 90;
-        var handle = Ui.Fill(track.Transform, "Handle");
-        handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(22, 0);
-        var knob = Ui.At(handle.Transform, "Knob", 11, TrackHeight / 2, 40, 24);
-        Ui.Picture(knob, Ui.Art.Get("sliderKnob"), Color.White, catchesPointer: true);
-        knob.Transform.LocalRotation = 90;
-        slider.HandleRect = handle.GetComponent<RectTransform>();
+        var slider = PanelSlider.Sideways(group, 8, 30, TrackWidth, TrackHeight, SliderDirection.RightToLeft);
         slider.SetValueWithoutNotify(0.5f);
         Ui.Label(group.Transform, "Port", 8, 14, 60, 14, "\u2190 PORT", 9, new Color(1f, 0.55f, 0.5f), TextAlignment.MiddleLeft);
         Ui.Label(group.Transform, "Stbd", TrackWidth - 52, 14, 60, 14, "STBD \u2192", 9, new Color(0.55f, 1f, 0.65f), TextAlignment.MiddleRight);

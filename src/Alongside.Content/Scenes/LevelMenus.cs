@@ -102,7 +102,7 @@ public static class LevelMenus
     {
         ("ENGINE", "The telegraph gives nine orders, FULL AHEAD to FULL ASTERN. Every start of the engine takes starting air: watch the START AIR gauge and give the compressor time."),
         ("HELM", "Drag the wheel to put the rudder over; the steering gear follows at its own pace. MIDSHIPS brings the rudder back amidships."),
-        ("THRUSTERS", "Where fitted, the sliders push the bow or the stern sideways; the button beside each stops it."),
+        ("THRUSTERS", "Where fitted, the sliders push the bow or the stern sideways; the button beside each stops it. CALL TUGS brings the tugs alongside; each tug's slider then sets how hard it pushes or pulls."),
         ("NAVIGATION", "Speed in knots, rate of turn, course and wind. When the berth is off the screen, an arrow at the edge points to it."),
         ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship, the horn, and at night the spotlight."),
     };

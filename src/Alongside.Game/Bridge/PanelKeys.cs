@@ -24,7 +24,7 @@ public sealed class PanelKeys : Component
     /// <summary>A key working a control; <paramref name="Order"/> is the order index an <see cref="KeyAction.Order"/> gives a stepped control.</summary>
     public readonly record struct Binding(string Key, bool Shift, KeyAction Action, string Control, int Order = 0);
 
-    /// <summary>One step of a thruster slider: one mark of its track.</summary>
+    /// <summary>One step of a slider: a mark of a thruster's track, an eighth of a tug's full push or pull.</summary>
     public const float SliderStep = 0.125f;
 
     public static readonly string[] OrderNames = { "FAH", "HAH", "SAH", "DSAH", "STOP", "DSAS", "SAS", "HAS", "FAS" };
@@ -41,12 +41,14 @@ public sealed class PanelKeys : Component
         ("1 ... 9, 0", "liners: every lever to the order, 120 ahead ... stop (5, 0) ... 120 astern"),
         ("0", "stop every engine, pod throttle and the pitch"),
         ("L", "lock the telegraphs, couple the pods or the levers; again to let go"),
-        ("U", "three-screw liner: turbine automatic or off"),
+        ("R", "three-screw liner: turbine automatic or off"),
         (", and .", "wheel, or pod handle, to port / to starboard (hold: a degree a frame)"),
         ("Shift + , and .", "the port pod's handle"),
         ("Space", "midships; pods: both handles straight aft"),
         ("Q  W  E", "bow thruster: to port, stop, to starboard"),
         ("S  D  F", "stern thruster: to port, stop, to starboard"),
+        ("G  K", "tugs: call them or let them go (G); lock or unlock their sliders (K)"),
+        ("U  J, Shift + U  J", "fore tug (or the only one), aft tug: more push / more pull"),
         ("H", "horn (hold)"),
         ("V", "spotlight (at night)"),
         ("-  and  =", "zoom out to the berth / back in"),
@@ -77,7 +79,7 @@ public sealed class PanelKeys : Component
             new("l", false, KeyAction.Click, "Lock"),
             new("l", false, KeyAction.Click, "QueenLock"),
             new("l", false, KeyAction.Click, "TitanicLock"),
-            new("u", false, KeyAction.Click, "TurbineSwitch"),
+            new("r", false, KeyAction.Click, "TurbineSwitch"),
             new("l", false, KeyAction.Click, "AzimuthLock"),
             new("comma", false, KeyAction.Drag, "TurnButton Port"),
             new("period", false, KeyAction.Drag, "TurnButton Stbd"),
@@ -94,6 +96,13 @@ public sealed class PanelKeys : Component
             new("s", false, KeyAction.StepUp, "SternThrusterSlider"),
             new("d", false, KeyAction.Click, "SternThrusterZero"),
             new("f", false, KeyAction.StepDown, "SternThrusterSlider"),
+            new("g", false, KeyAction.Click, "TugOrder"),
+            new("g", false, KeyAction.Click, "TugOff"),
+            new("u", false, KeyAction.StepUp, "TugSliderFore"),
+            new("j", false, KeyAction.StepDown, "TugSliderFore"),
+            new("u", true, KeyAction.StepUp, "TugSliderAft"),
+            new("j", true, KeyAction.StepDown, "TugSliderAft"),
+            new("k", false, KeyAction.Click, "TugLock"),
             new("h", false, KeyAction.Hold, "ShipHorn"),
             new("v", false, KeyAction.Click, "Spotlight"),
             new("minus", false, KeyAction.Click, "cameraZoomMinus"),

@@ -56,7 +56,7 @@ public sealed class GameManager : Component
     public int[] sceneIndexEasy = [];
     public int[] thrusterEasy = [];
     public int[] weatherEasy = [];
-    /// <summary>Template of the label shown beside each towing tug; set with the scene.</summary>
+    /// <summary>Template of the label shown beside each towing tug; set with the scene, kept under this object.</summary>
     public GameObject? tugLabelTemplate;
     public Save save = new();
     public Save saveNight = new();
@@ -72,6 +72,7 @@ public sealed class GameManager : Component
     {
         if (instances.TryGetValue(World, out var existing) && existing != this)
         {
+            HandOverTugLabel(existing);
             GameObject.DestroyImmediate(GameObject);
             return;
         }
@@ -106,6 +107,20 @@ public sealed class GameManager : Component
 
     /// <summary>The scene of campaign level L.</summary>
     public int SceneOfLevel(int level) => sceneIndexEasy[level] + SceneTable.CampaignOffset;
+
+    /// <summary>
+    /// A level's copy brings the tug label template with the scene; the surviving state keeps the
+    /// first it is given, under its own object, so the template outlives every later scene load.
+    /// </summary>
+    private void HandOverTugLabel(GameManager survivor)
+    {
+        if (survivor.tugLabelTemplate == null && tugLabelTemplate != null)
+        {
+            tugLabelTemplate.Transform.SetParent(survivor.Transform);
+            survivor.tugLabelTemplate = tugLabelTemplate;
+        }
+        tugLabelTemplate = null;
+    }
 
     protected override void OnDestroy()
     {

@@ -7,4 +7,6 @@ public static class GameTags
     public const string ShipCol = "ShipCol";
     /// <summary>A solid whose touch ends the level.</summary>
     public const string FaultCol = "FaultCol";
+    /// <summary>A tug made fast or let go: touching it is no collision.</summary>
+    public const string Tug = "Tug";
 }

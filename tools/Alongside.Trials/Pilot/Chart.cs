@@ -7,7 +7,7 @@ namespace Alongside.Trials.Pilot;
 
 /// <summary>
 /// The pilot's chart of a built harbour: a grid over the water that knows, cell by cell, how far
-/// it lies from the nearest fixed obstacle (quays, shores, moored ships), and what the way from
+/// it lies from the nearest fixed obstacle (quays, shores, moored ships, waiting tugs), and what the way from
 /// some places to every other costs a hull that needs a given room, preferring mid-channel.
 /// </summary>
 public sealed class Chart
@@ -29,8 +29,23 @@ public sealed class Chart
     /// <summary>What a ship can hit and that stays put: every harbour piece and moored ship lies on the layer "Gate".</summary>
     public const int FixedObstacles = 1 << GameLayers.Gate;
 
-    public Chart(PhysicsWorld physics, Vector2 min, Vector2 max)
+    /// <summary>A waiting tug, as the segment between the centres of its capsule's ends and their radius.</summary>
+    public readonly record struct Standing(Vector2 A, Vector2 B, float Radius)
     {
+        public float Distance(Vector2 p)
+        {
+            var ab = B - A;
+            float t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - A, ab) / ab.LengthSquared(), 0, 1) : 0;
+            return Vector2.Distance(p, A + ab * t) - Radius;
+        }
+    }
+
+    private readonly IReadOnlyList<Standing> standing;
+
+    /// <param name="standing">Tugs waiting at their places: they stay put until called, so they are charted like the quays.</param>
+    public Chart(PhysicsWorld physics, Vector2 min, Vector2 max, IReadOnlyList<Standing> standing)
+    {
+        this.standing = standing;
         origin = min;
         width = (int)((max.X - min.X) / Cell) + 1;
         height = (int)((max.Y - min.Y) / Cell) + 1;
@@ -42,17 +57,25 @@ public sealed class Chart
             for (int bx = 0; bx < width; bx += Block)
             {
                 var centre = origin + new Vector2((bx + Block * 0.5f) * Cell, (by + Block * 0.5f) * Cell);
-                if (physics.OverlapCircle(centre, Block * CellReach + CellReach, FixedObstacles) == null) continue;
+                if (!Blocked(physics, centre, Block * CellReach + CellReach)) continue;
                 for (int y = by; y < Math.Min(by + Block, height); y++)
                     for (int x = bx; x < Math.Min(bx + Block, width); x++)
                     {
                         int i = y * width + x;
-                        if (physics.OverlapCircle(Centre(i), CellReach, FixedObstacles) == null) continue;
+                        if (!Blocked(physics, Centre(i), CellReach)) continue;
                         clearance[i] = 0;
                         open.Enqueue(i);
                     }
             }
         Spread(open);
+    }
+
+    private bool Blocked(PhysicsWorld physics, Vector2 centre, float reach)
+    {
+        if (physics.OverlapCircle(centre, reach, FixedObstacles) != null) return true;
+        foreach (var tug in standing)
+            if (tug.Distance(centre) < reach) return true;
+        return false;
     }
 
     /// <summary>Distance from every free cell to the nearest blocked one, less the reach that found it blocked.</summary>

@@ -42,6 +42,7 @@ public sealed class Pilot
         throttle = new Throttle(bridge, hull, level.Ship);
         lookout = new Lookout(level.World);
         targetBerth = new Berth(level.World.Find("TargetGate")!, level.Ship.gateLenght);
+        if (voyage != Voyage.Arrival) TugsAway.Clear(level);
         bridge.FastestTime();
         plan = PlanPassage(voyage, wariness);
         foreach (var l in plan?.Legs ?? []) legs.Enqueue(l);

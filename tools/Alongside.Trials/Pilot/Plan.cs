@@ -4,6 +4,7 @@ using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
+using Alongside.Game.Tugs;
 
 namespace Alongside.Trials.Pilot;
 
@@ -63,7 +64,20 @@ public sealed class Plan
                 min = Vector2.Max(reachMin, Vector2.Min(min, c.Bounds.Min));
                 max = Vector2.Min(reachMax, Vector2.Max(max, c.Bounds.Max));
             }
-        return new Chart(world.Physics, min, max);
+        return new Chart(world.Physics, min, max, WaitingTugs(world));
+    }
+
+    private static List<Chart.Standing> WaitingTugs(GameWorld world)
+    {
+        var tugs = new List<Chart.Standing>();
+        foreach (var g in world.AllObjects())
+            if (!g.IsDestroyed && g.ActiveInHierarchy && g.Tag == GameTags.ShipCol && g.GetComponent<Tug>() != null && g.GetComponent<CapsuleCollider>() is { } hull)
+            {
+                var centre = new Vector2(g.Transform.Position.X, g.Transform.Position.Y);
+                float radius = hull.Size.Y * 0.5f, reach = hull.Size.X * 0.5f - radius;
+                tugs.Add(new Chart.Standing(centre - g.Transform.Right * reach, centre + g.Transform.Right * reach, radius));
+            }
+        return tugs;
     }
 
     /// <summary>How the ship turns: the search over her ways, her circle with the helm hard over, and how far stem and stern reach beyond her middle.</summary>

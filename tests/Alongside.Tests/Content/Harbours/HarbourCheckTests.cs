@@ -4,6 +4,7 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Game.Bridge;
 using Alongside.Game.State;
+using Alongside.Game.Tugs;
 using Alongside.Tests.Support;
 
 namespace Alongside.Tests.Content.Harbours;
@@ -43,11 +44,36 @@ public sealed class HarbourCheckTests
 
         Assert.Equal(["TugAft", "TugFore"], harbour.Tugs.Select(t => t.Name).Order());
         Assert.True(harbour.Tugs.Single(t => t.Name == "TugFore").TugShift > 0, $"{harbour.Source}: the fore tug's shift is not above 0");
+        foreach (var (where, tug, at) in TugPlaces(harbour))
+        {
+            var blocking = physics.OverlapCircle(at, TugRadius, NotTheShip);
+            Assert.True(blocking == null, $"{harbour.Source}: {tug} waits on {blocking?.Name} {where}");
+        }
+    }
+
+    /// <summary>
+    /// Where the tugs wait: as placed, on an arrival at the fore tug's distance from the berth's line,
+    /// on a departure 50 off it, and after the move to the second berth at that first distance off its line.
+    /// </summary>
+    private static IEnumerable<(string Where, string Tug, Vector2 At)> TugPlaces(HarbourData harbour)
+    {
+        var fore = harbour.Tugs.Single(t => t.Name == "TugFore");
+        var (right, up) = Axes(harbour.TargetGate);
+        float foreDistance = MathF.Abs(Vector2.Dot(fore.Position - harbour.TargetGate.Position, up));
         foreach (var tug in harbour.Tugs)
         {
-            var blocking = physics.OverlapCircle(tug.Position, TugRadius, NotTheShip);
-            Assert.True(blocking == null, $"{harbour.Source}: {tug.Name} waits on {blocking?.Name}");
+            yield return ("as placed", tug.Name, tug.Position);
+            yield return ("on an arrival", tug.Name, harbour.TargetGate.Position + right * tug.TugShift + up * foreDistance);
+            yield return ("on a departure", tug.Name, harbour.TargetGate.Position + right * tug.TugShift + up * Tug.DepartureDistance);
+            var (otherRight, otherUp) = Axes(harbour.OtherGate);
+            yield return ("at the other berth", tug.Name, harbour.OtherGate.Position + otherRight * tug.TugShift + otherUp * foreDistance);
         }
+    }
+
+    private static (Vector2 Right, Vector2 Up) Axes(HarbourPose gate)
+    {
+        float a = gate.Angle * MathF.PI / 180;
+        return (new Vector2(MathF.Cos(a), MathF.Sin(a)), new Vector2(-MathF.Sin(a), MathF.Cos(a)));
     }
 
     public static TheoryData<int, int> ScenesAndClasses

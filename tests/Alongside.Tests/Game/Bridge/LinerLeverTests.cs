@@ -189,13 +189,13 @@ public class LinerLeverTests
     }
 
     [Fact]
-    public void U_switches_the_turbine_and_the_wing_levers_at_full_ahead_run_it()
+    public void R_switches_the_turbine_and_the_wing_levers_at_full_ahead_run_it()
     {
         using var level = new Level(propellerNumber: 4);
         level.Key("1");
         level.Seconds(1);
         Assert.Equal(120 * 2 / 1.7f, level.Tacho.nSet[2], 1e-3f);
-        level.Key("u");
+        level.Key("r");
         Assert.False(level.Tacho.turbineAuto);
         Assert.Equal(0, level.Tacho.nSet[2]);
     }

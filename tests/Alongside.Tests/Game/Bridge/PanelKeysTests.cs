@@ -94,9 +94,12 @@ public class PanelKeysTests
             {
                 s.thruster = true;
                 s.sternThruster = true;
+                s.tugNumber = 2;
             });
             var panel = level.Panel;
-            foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff }) hidden!.SetActive(true);
+            foreach (var hidden in new[] { panel.zoomPlus, panel.spotlightButton, panel.thrusterPowerOff, panel.sternThrusterPowerOff,
+                         panel.tugOffButton, panel.tugLockButton, panel.tugForeSlider!.GameObject, panel.tugAftSlider!.GameObject })
+                hidden!.SetActive(true);
             var keys = level.Game.Get<PanelKeys>("Telegraph Manager");
             unanswered.RemoveWhere(control => keys.Control(control) != null);
         }

@@ -51,7 +51,8 @@ public class ThrusterTests
     [Fact]
     public void An_unfitted_thruster_leaves_a_note_in_place_of_its_slider()
     {
-        using var level = new Level();
+        // Without tugs too: with tugs and no thruster the tug plate takes the thrusters' place.
+        using var level = new Level(state: s => s.tugNumber = 0);
         Assert.False(level.Shown("Thruster"));
         Assert.False(level.Shown("SternThrusterSlider"));
         Assert.True(level.Shown("BOW Not Fitted"));

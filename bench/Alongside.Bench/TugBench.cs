@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Alongside.Content.Scenes;
+using Alongside.Engine;
+using Alongside.Engine.Hosting;
+using Alongside.Game.Bridge;
+using Alongside.Game.State;
+using Alongside.Game.Tugs;
+
+namespace Alongside.Bench;
+
+/// <summary>
+/// What towing costs: the first campaign harbour headless, the ship in the fairway, once with both
+/// tugs made fast and pulling her slowly sideways off the quay, and once with no tugs and the ship
+/// set drifting sideways at about the same speed (a moving hull costs more than a still one, so
+/// both move). Measured as whole engine frames of one fixed step (<see cref="GameWorld.Tick"/> at
+/// 0.02 s) and as the physics step alone, interleaved run by run.
+/// </summary>
+public static class TugBench
+{
+    private const float Dt = 0.02f;
+    private const int Runs = 9, StepsPerRun = 500, WarmUpSteps = 2000;
+    /// <summary>About the sideways speed the two tugs give her pulling at a quarter of their power.</summary>
+    private static readonly Vector2 Drift = new(0, -0.4f);
+
+    public static void Run()
+    {
+        var levels = new (string Name, EngineHost Host)[] { ("no tugs", Level(0)), ("two tugs towing", Level(2)) };
+        Measure("a level frame of one physics step (GameWorld.Tick)", levels, w => w.Tick(Dt));
+        Measure("the physics step alone (PhysicsWorld.Step)", levels, w => w.Physics.Step(Dt));
+        foreach (var (_, host) in levels) host.Dispose();
+    }
+
+    private static void Measure(string what, (string Name, EngineHost Host)[] levels, Action<GameWorld> step)
+    {
+        foreach (var (_, host) in levels)
+            for (int i = 0; i < WarmUpSteps; i++) step(host.World);
+        ShipBody(levels[0].Host.World).Velocity = Drift;
+        var samples = levels.Select(_ => new List<double>()).ToArray();
+        for (int run = 0; run < Runs; run++)
+            for (int k = 0; k < levels.Length; k++)
+            {
+                var world = levels[k].Host.World;
+                if (k == 0) ShipBody(world).Velocity = Drift;
+                var clock = Stopwatch.StartNew();
+                for (int i = 0; i < StepsPerRun; i++) step(world);
+                samples[k].Add(clock.Elapsed.TotalMilliseconds * 1000 / StepsPerRun);
+            }
+        double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
+        double reference = Median(samples[0]);
+        var inv = CultureInfo.InvariantCulture;
+        Table.Print($"Tugs: {what}, harbour 4 (µs: median of {Runs} × {StepsPerRun} after {WarmUpSteps} warm-up)",
+            ["level", "µs per step", "× no tugs"],
+            levels.Select((l, k) => new[] { l.Name, Median(samples[k]).ToString("0.0", inv), (Median(samples[k]) / reference).ToString("0.00", inv) }));
+    }
+
+    private static Alongside.Engine.Physics.Rigidbody ShipBody(GameWorld world) =>
+        world.Find("Ship")!.GetComponent<Alongside.Engine.Physics.Rigidbody>()!;
+
+    private static EngineHost Level(int tugs)
+    {
+        var dir = Directory.CreateTempSubdirectory("alongside-bench-").FullName;
+        var options = new HostOptions { Headless = true, DataDir = dir, Seed = 1, Scene = SceneTable.FirstCampaign };
+        var host = new EngineHost(options, new SceneMap(), new HeadlessPlatform(), new FixedClock(), _ => { });
+        host.Start();
+        host.RunFrames(1);
+        var state = GameManager.Instance;
+        state.tugNumber = tugs;
+        state.thruster = state.sternThruster = false;
+        host.World.Scenes.Load(SceneTable.FirstCampaign);
+        host.RunFrames(2);
+        var ship = host.World.Find("Ship")!;
+        ship.Transform.SetPositionAndRotation(new Vector3(-100, -35, ship.Transform.Position.Z), 0);
+        host.RunFrames(2);
+        if (tugs == 0) return host;
+        host.World.Find("Telegraph Manager")!.GetComponent<TelegraphManager>()!.TugOrder();
+        var fore = host.World.Find(Tug.ForeName)!.GetComponent<Tug>()!;
+        var aft = host.World.Find(Tug.AftName)!.GetComponent<Tug>()!;
+        for (int frame = 0; frame < 120 * 60 && !(fore.isAnchored && aft.isAnchored); frame++) host.RunFrames(1);
+        if (!(fore.isAnchored && aft.isAnchored)) throw new InvalidOperationException("the tugs did not make fast");
+        // Pulling her off the quay, out over open water, for the whole measure.
+        fore.slider!.Value = -0.25f;
+        return host;
+    }
+}
