@@ -26,7 +26,7 @@ public sealed class SceneMap : ISceneCatalog
             case SceneTable.VoyageOptions: VoyageOptionsScene.Build(world); break;
             case SceneTable.LevelSelect: LevelSelectScene.Build(world); break;
             case >= SceneTable.FirstCampaign and <= SceneTable.LastCampaign:
-                LevelScene.Build(world, HarbourCatalog.Load(index));
+                LevelScene.Build(world, LevelGround.Of(HarbourCatalog.Load(index)));
                 break;
             default:
                 var (title, description) = Unavailable(index);
