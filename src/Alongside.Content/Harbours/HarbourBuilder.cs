@@ -53,13 +53,23 @@ public static class HarbourBuilder
         float depth = piece.Kind switch { PieceKind.Land => LandDepth, PieceKind.Obstacle => ObstacleDepth, _ => QuayDepth };
         var g = new GameObject(world, piece.Name, parent) { Tag = piece.Tag, Layer = piece.Layer };
         g.Transform.SetPositionAndRotation(new Vector3(piece.Box.Centre, depth), piece.Box.Angle);
-        var ground = Tiled(g, art.Get(piece.Look), piece.Box.Size);
+        g.AddComponent<BoxCollider>().Size = piece.Box.Size;
+        Dress(g, piece.Box.Size, piece.Look, piece.Edges, piece.Fenders, art);
+    }
+
+    /// <summary>
+    /// The look of a solid box centred on its object: its tiled ground, a quay edge on the given
+    /// sides and fenders and bollards on the berthing sides. The generated harbours wear it too.
+    /// </summary>
+    public static void Dress(GameObject g, Vector2 size, string look, PieceSides edges, PieceSides fenders, GameArt art)
+    {
+        var ground = Tiled(g, art.Get(look), size);
         // An upright piece repeats its ground in the world's phase, as the shores do, so that
         // land boxes and coasts of one look meet without a seam.
-        if (piece.Box.Angle == 0) ground.TextureOffset = PolygonGround.WorldPhase(piece.Box.Centre - piece.Box.Size / 2, ground.Sprite!);
-        g.AddComponent<BoxCollider>().Size = piece.Box.Size;
-        foreach (var side in Sides(piece.Edges)) Edge(world, g.Transform, piece.Box.Size, side, art);
-        foreach (var side in Sides(piece.Fenders)) Fittings(world, g.Transform, piece.Box.Size, side, art);
+        var t = g.Transform;
+        if (t.Rotation == 0) ground.TextureOffset = PolygonGround.WorldPhase(new Vector2(t.Position.X, t.Position.Y) - size / 2, ground.Sprite!);
+        foreach (var side in Sides(edges)) Edge(g.World, t, size, side, art);
+        foreach (var side in Sides(fenders)) Fittings(g.World, t, size, side, art);
     }
 
     /// <summary>The quay's capping beam along one side, its face toward the water outside.</summary>

@@ -25,5 +25,6 @@ public sealed record LevelGround(
         harbour.ShipStart, harbour.TargetGate, harbour.OtherGate, harbour.Departure, harbour.DepartureExit,
         harbour.CameraSize, harbour.ZoomOut);
 
-    public Vector2 CameraAt => ShipStart.Position;
+    /// <summary>Where the camera first looks: at the ship, unless the ground holds it elsewhere while it builds.</summary>
+    public Vector2? CameraAt { get; init; }
 }

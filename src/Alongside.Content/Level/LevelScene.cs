@@ -38,7 +38,7 @@ public static class LevelScene
         Scenes.LevelMenus.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = ground.ZoomOut;
-        CameraAndPanSurface(world, ground.CameraAt, ground.CameraSize);
+        CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
     }
 
     private static void Sea(GameWorld world)
