@@ -17,6 +17,8 @@ public sealed partial class LevelInstall
         var gate = targetGate!.Transform;
         // The berth's real length: its drawn width at the scale the ship's class gave it.
         gateLenght = BerthLength(targetGate);
+        // The berth lies inside the face by half its own thickness, so that its water side is the quay's face.
+        float inset = BerthThickness(targetGate) / 2;
         for (int draw = 0; ; draw++)
         {
             int a = random.Range(0, childCount);
@@ -38,7 +40,7 @@ public sealed partial class LevelInstall
                 var next = gateChild[a + 1];
                 float g = Physics2D.Distance(pier.Collider, next.Collider).Distance;
                 gateDist = g;
-                gate.SetPositionAndRotation(Deep(centre - up * (50 * h + 3) + right * (50 * w + g / 2), gate.Position.Z), pier.Transform.Rotation);
+                gate.SetPositionAndRotation(Deep(centre - up * (50 * h + inset) + right * (50 * w + g / 2), gate.Position.Z), pier.Transform.Rotation);
                 if (g < gateLenght)
                 {
                     float push = (gateLenght - g) / 2;
@@ -49,7 +51,7 @@ public sealed partial class LevelInstall
                 break;
             }
             float side = t == 0 ? -1 : 1;
-            gate.SetPositionAndRotation(Deep(centre + side * right * (50 * w - 3), gate.Position.Z), pier.Transform.Rotation - side * 90);
+            gate.SetPositionAndRotation(Deep(centre + side * right * (50 * w - inset), gate.Position.Z), pier.Transform.Rotation - side * 90);
             float s = random.Range(-b / 4, b / 4) + b / 4 - b * levelDiff / 200;
             gate.Position += new Vector3(gate.Right * s, 0);
             if (t == 0) TugSet(Flat(childEnd[a - 1].Transform.Position), Flat(childEnd[a].Transform.Position));
@@ -83,6 +85,9 @@ public sealed partial class LevelInstall
         float drawn = sprite != null ? sprite.Size.X : berth.GetComponent<BoxCollider>()?.Size.X ?? 0;
         return drawn * berth.Transform.LocalScale.X;
     }
+
+    /// <summary>A berth's thickness across the quay: its collider's height times its y scale.</summary>
+    private static float BerthThickness(GameObject berth) => (berth.GetComponent<BoxCollider>()?.Size.Y ?? 0) * berth.Transform.LocalScale.Y;
 
     /// <summary>The tug points beside the berth, between the tips of the two piers that flank it, and the tugs on them.</summary>
     public void TugSet(Vector2 a, Vector2 b)

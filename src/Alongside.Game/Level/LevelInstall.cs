@@ -205,6 +205,8 @@ public sealed partial class LevelInstall : Component
             if (PortToPortSet()) return;
         }
         else if (!game.arrive) TugsShipSet();
+        // Without a departure the exit starts nothing; it waits at the mouth rather than far off the chart.
+        else if (depExit != null) depExit.Transform.Position = Deep(Flat(sp.Transform.Position), depExit.Transform.Position.Z);
         Release();
     }
 
