@@ -23,6 +23,12 @@ public sealed class HarbourCharting : IDisposable
 
     public Charted Open(int levelDiff, Voyage voyage, int seed, int propellerNumber = 1, bool isDay = true)
     {
+        // Always from level select, as a player comes: the same frames then draw the same numbers before the harbour.
+        if (Game.World.Scenes.ActiveIndex != SceneTable.LevelSelect)
+        {
+            Game.World.Scenes.Load(SceneTable.LevelSelect);
+            Game.Frames(2);
+        }
         var state = GameManager.Instance;
         state.difficulty = 1;
         state.campLevelIndex = levelDiff;
