@@ -59,11 +59,12 @@ public static class GeneratedGround
         return g;
     }
 
+    /// <summary>The notice, below the level's announcement in the middle of the sea view.</summary>
     private static GameObject Notice(GameWorld world)
     {
         var canvas = new GameObject(world, "Charting Canvas").AddComponent<Engine.UI.Canvas>();
         canvas.SortOrder = 20;
-        var plate = Ui.Plate(canvas.Transform, "ChartingNotice", Ui.Centre, Ui.Centre, new Vector2(0, 60), new Vector2(460, 90), null, PlateLook.Glass);
+        var plate = Ui.Plate(canvas.Transform, "ChartingNotice", Ui.Centre, Ui.Centre, new Vector2(0, -60), new Vector2(460, 90), null, PlateLook.Glass);
         Ui.Label(plate.Transform, "Charting", Ui.Centre, Vector2.Zero, new Vector2(440, 60), "CHARTING THE HARBOUR", 26, Palette.Text);
         return plate;
     }

@@ -17,8 +17,8 @@ public sealed partial class LevelInstall
         var gate = targetGate!.Transform;
         // The berth's real length: its drawn width at the scale the ship's class gave it.
         gateLenght = BerthLength(targetGate);
-        // The berth lies inside the face by half its own thickness, so that its water side is the quay's face.
-        float inset = BerthThickness(targetGate) / 2;
+        // The berth stands on the quay's face, as a campaign berth does: the ship lying alongside touches it and not the quay.
+        float proud = BerthThickness(targetGate) / 2;
         for (int draw = 0; ; draw++)
         {
             int a = random.Range(0, childCount);
@@ -40,7 +40,7 @@ public sealed partial class LevelInstall
                 var next = gateChild[a + 1];
                 float g = Physics2D.Distance(pier.Collider, next.Collider).Distance;
                 gateDist = g;
-                gate.SetPositionAndRotation(Deep(centre - up * (50 * h + inset) + right * (50 * w + g / 2), gate.Position.Z), pier.Transform.Rotation);
+                gate.SetPositionAndRotation(Deep(centre - up * (50 * h - proud) + right * (50 * w + g / 2), gate.Position.Z), pier.Transform.Rotation);
                 if (g < gateLenght)
                 {
                     float push = (gateLenght - g) / 2;
@@ -51,7 +51,7 @@ public sealed partial class LevelInstall
                 break;
             }
             float side = t == 0 ? -1 : 1;
-            gate.SetPositionAndRotation(Deep(centre + side * right * (50 * w - inset), gate.Position.Z), pier.Transform.Rotation - side * 90);
+            gate.SetPositionAndRotation(Deep(centre + side * right * (50 * w + proud), gate.Position.Z), pier.Transform.Rotation - side * 90);
             float s = random.Range(-b / 4, b / 4) + b / 4 - b * levelDiff / 200;
             gate.Position += new Vector3(gate.Right * s, 0);
             if (t == 0) TugSet(Flat(childEnd[a - 1].Transform.Position), Flat(childEnd[a].Transform.Position));

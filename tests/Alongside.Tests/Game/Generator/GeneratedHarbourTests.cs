@@ -83,17 +83,17 @@ public sealed class GeneratedHarbourTests
     }
 
     [Fact]
-    public void The_berth_lies_flush_with_its_quay_and_as_long_as_the_class_makes_it()
+    public void The_berth_stands_on_its_quays_face_and_is_as_long_as_the_class_makes_it()
     {
         using var level = Alongside.Trials.Level.Generated(1, 10, Voyage.Arrival, seed: 5);
         var gate = level.Game.Find("TargetGate");
         Assert.Equal(130f, level.Install.gateLenght, 3);
         Assert.Equal(level.Ship.gateLenght, level.Install.gateLenght, 3);
-        // Its water side touches open water, its land side the quay.
+        // Its land side lies on the quay's face: a ship alongside touches the berth, not the quay.
         var t = gate.Transform;
-        var face = Flat(t.Position) + t.Up * 2.5f;
-        Assert.Null(Physics2D.OverlapPoint(face + t.Up * 1, 1 << GameLayers.Gate));
-        Assert.NotNull(Physics2D.OverlapPoint(face - t.Up * 1, 1 << GameLayers.Gate));
+        var face = Flat(t.Position) - t.Up * 2.5f;
+        Assert.Null(Physics2D.OverlapPoint(face + t.Up * 0.5f, 1 << GameLayers.Gate));
+        Assert.NotNull(Physics2D.OverlapPoint(face - t.Up * 0.5f, 1 << GameLayers.Gate));
     }
 
     [Fact]
