@@ -71,7 +71,6 @@ public sealed partial class LevelInstall : Component
 
     private GameManager game = null!;
     private GameRandom random = null!;
-    private Rigidbody? shipBody;
     private Routine? generation;
 
     protected override void Awake()
@@ -87,7 +86,6 @@ public sealed partial class LevelInstall : Component
         tugFore = World.Find("TugFore");
         tugAft = World.Find("TugAft");
         cameraManager = World.Find("Main Camera")?.GetComponent<CameraManager>();
-        shipBody = ship?.GetComponent<Rigidbody>();
 
         levelDiff = game.levelDiff;
         UIMask = ~(1 << Layers.UI);
@@ -172,22 +170,31 @@ public sealed partial class LevelInstall : Component
         return Physics2D.RaycastAll(from, line / length, length, 1 << GameLayers.Gate).Length;
     }
 
-    /// <summary>Parks the target gate and the ship out of every contact and removes the harbour being built.</summary>
+    /// <summary>Parks the target gate, the ship and the tugs out of every contact and removes the harbour being built.</summary>
     public void LevelDestroy()
     {
         if (targetGate != null) targetGate.Transform.Position = new Vector3(GatePark, targetGate.Transform.Position.Z);
-        if (ship != null)
-        {
-            if (shipBody != null)
-            {
-                shipBody.IsKinematic = true;
-                shipBody.Velocity = Vector2.Zero;
-                shipBody.AngularVelocity = 0;
-            }
-            ship.Transform.Position = new Vector3(ShipPark, ship.Transform.Position.Z);
-        }
+        Park(ship, ShipPark);
+        Park(tugFore, ShipPark + new Vector2(300, 0));
+        Park(tugAft, ShipPark - new Vector2(300, 0));
         if (staticSet != null) GameObject.Destroy(staticSet);
         staticSet = null;
+    }
+
+    /// <summary>Holds a ship still far off while the harbour is built: no contact, so no damage before the start.</summary>
+    private static void Park(GameObject? vessel, Vector2 at)
+    {
+        if (vessel == null || vessel.IsDestroyed) return;
+        Hold(vessel, true);
+        vessel.Transform.Position = new Vector3(at, vessel.Transform.Position.Z);
+    }
+
+    private static void Hold(GameObject? vessel, bool still)
+    {
+        if (vessel == null || vessel.IsDestroyed || vessel.GetComponent<Rigidbody>() is not { } body) return;
+        body.IsKinematic = still;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0;
     }
 
     private void Accept()
@@ -210,15 +217,12 @@ public sealed partial class LevelInstall : Component
         Release();
     }
 
-    /// <summary>The harbour stands: the ship is free, the camera follows it and the notice goes.</summary>
+    /// <summary>The harbour stands: the ship and the tugs are free, the camera follows the ship and the notice goes.</summary>
     private void Release()
     {
-        if (shipBody != null)
-        {
-            shipBody.IsKinematic = false;
-            shipBody.Velocity = Vector2.Zero;
-            shipBody.AngularVelocity = 0;
-        }
+        Hold(ship, false);
+        Hold(tugFore, false);
+        Hold(tugAft, false);
         ship?.GetComponent<Ship.ShipMoving>()?.MeasureGate();
         if (cameraManager != null) cameraManager.isShipFollow = true;
         chartingNotice?.SetActive(false);
