@@ -16,8 +16,11 @@ public sealed class GeneratedHarbourProperties(ITestOutputHelper output)
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Whether free water as wide as the ship joins her start to her place alongside the berth.</summary>
-    private static bool Reachable(HarbourCharting.Charted charted)
+    /// <summary>
+    /// Whether free water as wide as the ship joins where she starts to where she ends: her start
+    /// to her place alongside the berth on an arrival, her place alongside to the exit on a departure.
+    /// </summary>
+    private static bool Reachable(HarbourCharting.Charted charted, Voyage voyage)
     {
         var world = charted.Install.World;
         var ship = world.Find("Ship")!.GetComponent<Alongside.Game.Ship.ShipMoving>()!;
@@ -27,13 +30,15 @@ public sealed class GeneratedHarbourProperties(ITestOutputHelper output)
             .SelectMany(g => g.GetComponent<GatePiece>()!.Collider.Bounds is var b ? new[] { b.Min, b.Max } : []).Select(v => new Vector2(v.X, v.Y));
         var start = Flat(ship.Transform.Position);
         var water = new FreeWater(world.Physics, corners.Append(start), half + 2);
-        var berth = Flat(gate.Position) + gate.Up * (half + 6);
         // Out of the berth's own cell: the water beside a quay is free only a hull's half beam off it.
-        return water.Connects(start, p => Vector2.Distance(p, berth) <= FreeWater.Cell * 1.5f);
+        var berth = Flat(gate.Position) + gate.Up * (half + 6);
+        if (voyage == Voyage.Arrival) return water.Connects(start, p => Vector2.Distance(p, berth) <= FreeWater.Cell * 1.5f);
+        var exit = world.Find("DepartureExit")!.GetComponent<Alongside.Engine.Physics.Collider>()!;
+        return water.Connects(berth, exit.OverlapPoint);
     }
 
     [Fact]
-    public void Every_harbour_is_accepted_within_its_bounds_passes_its_tests_and_an_arrival_can_reach_its_berth()
+    public void Every_harbour_is_accepted_within_its_bounds_passes_its_tests_and_leaves_free_water_between_its_berth_and_the_way_out()
     {
         using var charting = new HarbourCharting();
         int bounded = 0;
@@ -45,7 +50,7 @@ public sealed class GeneratedHarbourProperties(ITestOutputHelper output)
             Assert.True(install.isGood, $"{c}: the chain failed its shape test");
             if (install.rebuilds >= LevelInstall.RebuildBound) bounded++;
             else Assert.True(install.crossNum > c.LevelDiff / 20, $"{c}: {install.crossNum} crossings");
-            if (c.Voyage == Voyage.Arrival) Assert.True(Reachable(charted), $"{c}: no free water from the start to the berth");
+            if (c.Voyage != Voyage.PortToPort) Assert.True(Reachable(charted, c.Voyage), $"{c}: no free water between the berth and the way out");
         }, iter: 1000, threads: 1);
         output.WriteLine($"harbours taken after the rebuild bound: {bounded} of 1000");
     }
@@ -58,7 +63,7 @@ public sealed class GeneratedHarbourProperties(ITestOutputHelper output)
         for (int seed = 1; seed <= 60; seed++)
         {
             tried++;
-            if (Reachable(charting.Open(seed - 1, Voyage.Arrival, seed, propellerNumber: 10))) reached++;
+            if (Reachable(charting.Open(seed - 1, Voyage.Arrival, seed, propellerNumber: 10), Voyage.Arrival)) reached++;
         }
         output.WriteLine($"class 10 reaches {reached} of {tried} berths");
         Assert.True(reached * 2 > tried, $"class 10 reaches only {reached} of {tried} berths");
