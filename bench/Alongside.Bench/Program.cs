@@ -11,6 +11,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["pilot"] = PilotVoyages.Run,
         ["tugs"] = TugBench.Run,
+        ["generator"] = HarbourGenerator.Run,
     };
 
     /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes.</summary>

@@ -5,6 +5,7 @@ using Alongside.Engine.Input;
 using Alongside.Engine.Physics;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
+using Alongside.Game.Level;
 using Alongside.Game.Menus;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
@@ -65,6 +66,31 @@ public sealed class Level : IDisposable
             s.CampSet();
         });
     }
+
+    /// <summary>
+    /// A generated level (1 to 60) as level select opens it with the generated family chosen,
+    /// sailed from the moment its harbour is accepted (or after <paramref name="frameCap"/> frames).
+    /// </summary>
+    public static Level Generated(int level, int propellerNumber, Voyage voyage, bool isDay = true, int seed = 1, int frameCap = 3000)
+    {
+        var game = new HeadlessGame(new SceneMap(), seed: seed, scene: SceneTable.LevelSelect);
+        game.Frames(1);
+        var opened = new Level(game, SceneTable.GeneratedLevel, s =>
+        {
+            s.difficulty = 1;
+            s.campLevelIndex = level - 1;
+            Sets(s, voyage, propellerNumber);
+            s.isRiver = false;
+            s.sandBox = false;
+            s.isDay = isDay;
+            s.CampSet();
+        });
+        for (int f = 0; f < frameCap && !opened.Install.isAccepted; f++) opened.Frames(1);
+        return opened;
+    }
+
+    /// <summary>The harbour generator of a generated level.</summary>
+    public LevelInstall Install => Game.Get<LevelInstall>("LevelInstallManager");
 
     private static void Sets(GameManager state, Voyage voyage, int propellerNumber)
     {

@@ -12,16 +12,12 @@ namespace Alongside.Content.Harbours;
 
 /// <summary>
 /// Builds a campaign harbour from its data: the solid pieces with their pictures and fittings,
-/// the two berths, the departure areas, the navigation marks and the wind sock, all under one
-/// object "Harbour" whose <see cref="HarbourSetup"/> dresses it for the voyage.
+/// the navigation marks and the wind sock, all under one object "Harbour" whose
+/// <see cref="HarbourSetup"/> dresses it for the voyage. The berths and the departure areas
+/// belong to the level kit (<see cref="Level.LevelGates"/>).
 /// </summary>
 public static class HarbourBuilder
 {
-    /// <summary>The natural size of a berth: 10 along the quay, 0.5 across, before its scale.</summary>
-    private static readonly Vector2 GateSize = new(10f, 0.5f);
-    /// <summary>The berth's scale for class 1; the ship's class set-up may lengthen it.</summary>
-    private static readonly Vector3 GateScale = new(12f, 10f, 1f);
-
     // Depths (larger is further from the camera): the ships sail at 100, everything else lies below.
     private const float ShoreDepth = 325, LandDepth = 320, ObstacleDepth = 310, QuayDepth = 300, MarkDepth = 250;
     private const float ShoreDepthStep = 0.01f;
@@ -29,7 +25,6 @@ public static class HarbourBuilder
     private const float EdgeWidth = 5f;
     private const float FenderSpacing = 16f, FenderScale = 1.5f, BollardScale = 1.5f, BollardInset = 1.9f;
     private const float MarkScale = 2f, WindSockScale = 2f;
-    private static readonly Color ExitColour = new(1f, 0.78f, 0.2f, 0.9f);
 
     public static GameObject Build(GameWorld world, HarbourData data)
     {
@@ -39,11 +34,6 @@ public static class HarbourBuilder
         foreach (var piece in data.Pieces) Piece(world, root.Transform, piece, art);
         // Later shores lie over earlier ones where they overlap.
         for (int i = 0; i < data.Shores.Count; i++) ShoreBuilder.Build(world, root.Transform, data, i, ShoreDepth - i * ShoreDepthStep, art);
-        Gate(world, root.Transform, "TargetGate", data.TargetGate, art);
-        Gate(world, root.Transform, "OtherGate", data.OtherGate, art);
-        Area(world, root.Transform, "Departure", data.Departure);
-        var exit = Area(world, root.Transform, "DepartureExit", data.DepartureExit);
-        ExitMark(world, exit, data.DepartureExit, art);
         // Marks are lit buoys: they show at night as by day.
         foreach (var mark in data.Marks)
             Sprite(world, root.Transform, "NavigationMark", art.Get(mark.Port ? "markSquare" : "markTriangle"), mark.Position, MarkDepth, MarkScale)
@@ -63,13 +53,23 @@ public static class HarbourBuilder
         float depth = piece.Kind switch { PieceKind.Land => LandDepth, PieceKind.Obstacle => ObstacleDepth, _ => QuayDepth };
         var g = new GameObject(world, piece.Name, parent) { Tag = piece.Tag, Layer = piece.Layer };
         g.Transform.SetPositionAndRotation(new Vector3(piece.Box.Centre, depth), piece.Box.Angle);
-        var ground = Tiled(g, art.Get(piece.Look), piece.Box.Size);
+        g.AddComponent<BoxCollider>().Size = piece.Box.Size;
+        Dress(g, piece.Box.Size, piece.Look, piece.Edges, piece.Fenders, art);
+    }
+
+    /// <summary>
+    /// The look of a solid box centred on its object: its tiled ground, a quay edge on the given
+    /// sides and fenders and bollards on the berthing sides. The generated harbours wear it too.
+    /// </summary>
+    public static void Dress(GameObject g, Vector2 size, string look, PieceSides edges, PieceSides fenders, GameArt art)
+    {
+        var ground = Tiled(g, art.Get(look), size);
         // An upright piece repeats its ground in the world's phase, as the shores do, so that
         // land boxes and coasts of one look meet without a seam.
-        if (piece.Box.Angle == 0) ground.TextureOffset = PolygonGround.WorldPhase(piece.Box.Centre - piece.Box.Size / 2, ground.Sprite!);
-        g.AddComponent<BoxCollider>().Size = piece.Box.Size;
-        foreach (var side in Sides(piece.Edges)) Edge(world, g.Transform, piece.Box.Size, side, art);
-        foreach (var side in Sides(piece.Fenders)) Fittings(world, g.Transform, piece.Box.Size, side, art);
+        var t = g.Transform;
+        if (t.Rotation == 0) ground.TextureOffset = PolygonGround.WorldPhase(new Vector2(t.Position.X, t.Position.Y) - size / 2, ground.Sprite!);
+        foreach (var side in Sides(edges)) Edge(g.World, t, size, side, art);
+        foreach (var side in Sides(fenders)) Fittings(g.World, t, size, side, art);
     }
 
     /// <summary>The quay's capping beam along one side, its face toward the water outside.</summary>
@@ -103,43 +103,6 @@ public static class HarbourBuilder
             if (i + 1 < count)
                 Sprite(world, piece, "Bollard", bollard, normal * (face - BollardInset) + along * (s + FenderSpacing * 0.5f), -FittingDepthStep, BollardScale);
         }
-    }
-
-    /// <summary>A berth: its marking on the water and the collider the ship comes alongside.</summary>
-    private static void Gate(GameWorld world, Transform parent, string name, HarbourPose pose, GameArt art)
-    {
-        var g = new GameObject(world, name, parent);
-        g.Transform.SetPositionAndRotation(new Vector3(pose.Position, MarkDepth), pose.Angle);
-        g.Transform.LocalScale = GateScale;
-        var sprite = g.AddComponent<SpriteRenderer>();
-        sprite.Sprite = art.Get("berthMark");
-        sprite.Size = GateSize;
-        sprite.Unlit = true;
-        g.AddComponent<BoxCollider>().Size = GateSize;
-    }
-
-    /// <summary>A trigger box, left out of every ray so that it blocks no traffic ship and no pointer.</summary>
-    private static GameObject Area(GameWorld world, Transform parent, string name, HarbourBox box)
-    {
-        var g = new GameObject(world, name, parent) { Layer = Layers.IgnoreRaycast };
-        g.Transform.SetPositionAndRotation(new Vector3(box.Centre, MarkDepth), box.Angle);
-        var trigger = g.AddComponent<BoxCollider>();
-        trigger.Size = box.Size;
-        trigger.IsTrigger = true;
-        return g;
-    }
-
-    /// <summary>The band that shows a departing player where the harbour exit lies, lengthwise along the area.</summary>
-    private static void ExitMark(GameWorld world, GameObject exit, HarbourBox box, GameArt art)
-    {
-        var g = new GameObject(world, HarbourSetup.ExitMarkName, exit.Transform);
-        bool tall = box.Size.Y > box.Size.X;
-        g.Transform.LocalRotation = tall ? 90 : 0;
-        var sprite = g.AddComponent<SpriteRenderer>();
-        sprite.Sprite = art.Get("berthMark");
-        sprite.Size = tall ? new Vector2(box.Size.Y, box.Size.X) : box.Size;
-        sprite.Color = ExitColour;
-        sprite.Unlit = true;
     }
 
     /// <summary>A picture at its natural size times the scale, at a point and depth of the parent's frame.</summary>

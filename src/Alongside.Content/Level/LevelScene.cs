@@ -1,6 +1,5 @@
 using System.Numerics;
 using Alongside.Content.Art;
-using Alongside.Content.Harbours;
 using Alongside.Content.Panel;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
@@ -12,9 +11,10 @@ using Alongside.Game.State;
 namespace Alongside.Content.Level;
 
 /// <summary>
-/// Assembles a level scene around a harbour, in the order the objects must wake: the game state,
-/// the harbour, the sea and the light, the ship with its engine model,
-/// the bridge panel, the tugs (which link to both), then the camera and the pan surface that work on all of them.
+/// The level kit: assembles a level scene around the ground of its kind of level, in the order the
+/// objects must wake: the game state, the ground, the berths and departure areas, the sea and the
+/// light, the ship with its engine model, the bridge panel, the tugs (which link to both), then the
+/// camera and the pan surface that work on all of them.
 /// </summary>
 public static class LevelScene
 {
@@ -25,20 +25,21 @@ public static class LevelScene
     public const float SeaSize = 32768f;
     private static readonly Color SeaColour = Color.FromHex("#154A69");
 
-    public static void Build(GameWorld world, HarbourData harbour)
+    public static void Build(GameWorld world, LevelGround ground)
     {
         // One survives from an earlier scene after the first level: this copy then removes itself.
         var game = new GameObject(world, "GameManager").AddComponent<GameManager>();
-        HarbourBuilder.Build(world, harbour);
+        ground.Build(world);
+        LevelGates.Build(world, ground);
         Sea(world);
         new GameObject(world, "Directional light").AddComponent<Light>().Intensity = 0.8f;
-        ShipTemplate.Build(world, new Vector3(harbour.ShipStart.Position, ShipDepth), harbour.ShipStart.Angle);
+        ShipTemplate.Build(world, new Vector3(ground.ShipStart.Position, ShipDepth), ground.ShipStart.Angle);
         PanelBuilder.Build(world);
-        TugTemplate.Build(world, game, harbour.Tugs);
+        TugTemplate.Build(world, game, ground.Tugs);
         Scenes.LevelMenus.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
-        if (panel != null) panel.zoomOut = harbour.ZoomOut;
-        CameraAndPanSurface(world, harbour.ShipStart.Position, harbour.CameraSize);
+        if (panel != null) panel.zoomOut = ground.ZoomOut;
+        CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
     }
 
     private static void Sea(GameWorld world)

@@ -16,7 +16,7 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => SceneTable.NameOf(index);
 
-    /// <summary>The menus, the forty campaign harbours as levels, and a "not available yet" screen for the rest.</summary>
+    /// <summary>The menus, the forty campaign harbours and the generated harbour as levels, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -26,8 +26,9 @@ public sealed class SceneMap : ISceneCatalog
             case SceneTable.VoyageOptions: VoyageOptionsScene.Build(world); break;
             case SceneTable.LevelSelect: LevelSelectScene.Build(world); break;
             case >= SceneTable.FirstCampaign and <= SceneTable.LastCampaign:
-                LevelScene.Build(world, HarbourCatalog.Load(index));
+                LevelScene.Build(world, LevelGround.Of(HarbourCatalog.Load(index)));
                 break;
+            case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
             default:
                 var (title, description) = Unavailable(index);
                 UnavailableScene.Build(world, title, description);
@@ -37,7 +38,6 @@ public sealed class SceneMap : ISceneCatalog
 
     private static (string Title, string Description) Unavailable(int index) => index switch
     {
-        SceneTable.GeneratedLevel => ("GENERATED HARBOURS", "Harbours laid out at random, harder with every level, are still being built."),
         SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
         SceneTable.SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
         SceneTable.SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),

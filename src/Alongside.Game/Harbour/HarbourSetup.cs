@@ -7,13 +7,13 @@ namespace Alongside.Game.Harbour;
 
 /// <summary>
 /// On the harbour of a campaign scene, reading the voyage the game state holds: the wind sock
-/// shows the voyage's wind, the exit is marked only for a departure, and at night the quay edges
-/// are lit and the surf along the shores shows faintly.
+/// shows the voyage's wind, and at night the quay edges are lit and the surf along the shores
+/// shows faintly.
 /// </summary>
 public sealed class HarbourSetup : Component
 {
     /// <summary>The names of the pieces it marks or lights, as the harbour builders give them.</summary>
-    public const string ExitMarkName = "ExitMark", QuayEdgeName = "QuayEdge", SurfName = "Surf";
+    public const string QuayEdgeName = "QuayEdge", SurfName = "Surf";
     /// <summary>The quay edges under the harbour's lamps at night: dim, but they show where the quay ends.</summary>
     private static readonly Color LitEdge = new(0.45f, 0.45f, 0.5f);
     /// <summary>Surf on a shore at night: faint, but it traces the coast on the dark water.</summary>
@@ -24,22 +24,23 @@ public sealed class HarbourSetup : Component
         var state = GameManager.Instance;
         var sock = GetComponentInChildren<WindCone>();
         if (sock != null) sock.wind = state.weather;
-        bool departure = !state.arrive && !state.portToPort;
-        Transform.Find("DepartureExit/" + ExitMarkName)?.GameObject.SetActive(departure);
-        if (!state.isDay)
-        {
-            foreach (var sprite in GameObject.GetComponentsInChildren<SpriteRenderer>())
-                if (sprite.Name == QuayEdgeName)
-                {
-                    sprite.Unlit = true;
-                    sprite.Color = LitEdge;
-                }
-            foreach (var surf in GameObject.GetComponentsInChildren<LineRenderer>())
-                if (surf.Name == SurfName)
-                {
-                    surf.Unlit = true;
-                    surf.Color = NightSurf;
-                }
-        }
+        if (!state.isDay) LightForNight(GameObject);
+    }
+
+    /// <summary>Lights the quay edges and the surf under a harbour's root; the generator lights each harbour it lays.</summary>
+    public static void LightForNight(GameObject root)
+    {
+        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
+            if (sprite.Name == QuayEdgeName)
+            {
+                sprite.Unlit = true;
+                sprite.Color = LitEdge;
+            }
+        foreach (var surf in root.GetComponentsInChildren<LineRenderer>())
+            if (surf.Name == SurfName)
+            {
+                surf.Unlit = true;
+                surf.Color = NightSurf;
+            }
     }
 }

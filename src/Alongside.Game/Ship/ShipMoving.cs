@@ -51,6 +51,19 @@ public sealed partial class ShipMoving : Component
     private GameManager game = null!;
     private Rigidbody? body;
 
+    /// <summary>
+    /// The target gate's length and the camera's margins round it; measured again by the harbour
+    /// generator once it has turned the gate onto its berth.
+    /// </summary>
+    public void MeasureGate()
+    {
+        if (gate == null) return;
+        gateLenght = DrawnSize(gate).X * gate.Transform.LocalScale.X;
+        var g = gate.Transform.Right;
+        zoomDx = MathF.Abs(gateLenght * g.X) * 0.5f + 10;
+        zoomDy = MathF.Abs(gateLenght * g.Y) * 0.5f + 10;
+    }
+
     protected override void Awake()
     {
         game = GameManager.Instance;
@@ -62,10 +75,7 @@ public sealed partial class ShipMoving : Component
         ShipInstall(gate);
         if (!game.isRiver && gate != null)
         {
-            gateLenght = DrawnSize(gate).X * gate.Transform.LocalScale.X;
-            var g = gate.Transform.Right;
-            zoomDx = MathF.Abs(gateLenght * g.X) * 0.5f + 10;
-            zoomDy = MathF.Abs(gateLenght * g.Y) * 0.5f + 10;
+            MeasureGate();
             if (game.portToPort) StartRoutine(TargetSwitch());
             else World.Find("OtherGate")?.SetActive(false);
         }

@@ -95,11 +95,51 @@ public sealed class MenuFlowTests
     [Fact]
     public void Scenes_not_built_yet_say_so_and_lead_back()
     {
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.GeneratedLevel);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.River);
         game.Frames(2);
         Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
-        Assert.Equal("GENERATED HARBOURS", game.Get<Text>("Plate/Title").Value);
+        Assert.Equal("ENDLESS RIVER", game.Get<Text>("Plate/Title").Value);
         game.Run("key escape\nframes 1");
         Assert.Equal(SceneTable.MainMenu, game.World.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_generated_level_from_level_select_charts_its_harbour_and_the_next_level_charts_a_harder_one()
+    {
+        using var game = new HeadlessGame(new LevelsWithMenus(), dev: true);
+        game.Run("""
+            frames 1
+            click Continue
+            frames 1
+            click LevelType 1
+            click ModeType 3
+            click Arrive
+            frames 1
+            click LevelSel
+            frames 1
+            click Level 5
+            frames 1
+            """);
+        Assert.Equal(SceneTable.GeneratedLevel, game.World.Scenes.ActiveIndex);
+        Assert.Equal((1, 4, false), (game.State().difficulty, game.State().levelDiff, game.State().isDay));
+        Assert.NotNull(game.World.Find("ChartingNotice"));
+        game.Run("frames 30");
+        var install = game.Get<Alongside.Game.Level.LevelInstall>("LevelInstallManager");
+        Assert.True(install.isAccepted);
+        Assert.Equal(4, install.levelDiff);
+
+        // Completed at once with the developer key: the result goes to the generated family's night entry.
+        game.Run("""
+            key a
+            seconds 6
+            click Complete Menu/NextLevel
+            frames 30
+            """);
+        Assert.Equal(2, game.State().saveNight.results[GameManager.Instance.LevelResultIndex() - 1]);
+        Assert.Equal(3004, GameManager.Instance.LevelResultIndex() - 1);
+        Assert.Equal(SceneTable.GeneratedLevel, game.World.Scenes.ActiveIndex);
+        var next = game.Get<Alongside.Game.Level.LevelInstall>("LevelInstallManager");
+        Assert.Equal(5, next.levelDiff);
+        Assert.True(next.isAccepted);
     }
 }

@@ -24,12 +24,19 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// cleanly, opens it again for a warier pilot, as a player tries a level again. Every attempt, up
     /// to the first clean one.
     /// </summary>
-    public static IReadOnlyList<Sailing> Tries(int level, int propellerNumber, Voyage voyage, bool isDay = true)
+    public static IReadOnlyList<Sailing> Tries(int level, int propellerNumber, Voyage voyage, bool isDay = true) =>
+        Tries(() => Level.Campaign(level, propellerNumber, voyage, isDay), voyage);
+
+    /// <summary>A generated level (1 to 60) laid from a seed, tried as a campaign level is.</summary>
+    public static IReadOnlyList<Sailing> GeneratedTries(int level, int propellerNumber, Voyage voyage, int seed, bool isDay = true) =>
+        Tries(() => Level.Generated(level, propellerNumber, voyage, isDay, seed), voyage);
+
+    private static IReadOnlyList<Sailing> Tries(Func<Level> open, Voyage voyage)
     {
         var tries = new List<Sailing>();
         foreach (var wariness in Warinesses)
         {
-            tries.Add(Once(level, propellerNumber, voyage, isDay, wariness));
+            tries.Add(Once(open, voyage, wariness));
             if (tries[^1].Clean) break;
         }
         return tries;
@@ -51,9 +58,9 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
         }
     }
 
-    private static Sailing Once(int level, int propellerNumber, Voyage voyage, bool isDay, float wariness)
+    private static Sailing Once(Func<Level> open, Voyage voyage, float wariness)
     {
-        using var game = Level.Campaign(level, propellerNumber, voyage, isDay);
+        using var game = open();
         var pilot = new Pilot(game, voyage, wariness);
         var clock = game.World.Time;
         float start = clock.FrameTime;

@@ -19,9 +19,15 @@ public sealed class FreeWater
     private readonly bool[] free;
 
     public FreeWater(PhysicsWorld physics, HarbourData harbour, float radius)
+        : this(physics, harbour.Pieces.SelectMany(p => p.Box.Corners()).Concat(harbour.Shores.SelectMany(s => s.Points))
+            .Concat([harbour.ShipStart.Position, harbour.DepartureExit.Centre]), radius)
     {
-        var points = harbour.Pieces.SelectMany(p => p.Box.Corners()).Concat(harbour.Shores.SelectMany(s => s.Points))
-            .Concat([harbour.ShipStart.Position, harbour.DepartureExit.Centre]).ToList();
+    }
+
+    /// <summary>The water over the box round the given points, with a margin.</summary>
+    public FreeWater(PhysicsWorld physics, IEnumerable<Vector2> extent, float radius)
+    {
+        var points = extent.ToList();
         var min = points.Aggregate(Vector2.Min) - new Vector2(200);
         var max = points.Aggregate(Vector2.Max) + new Vector2(200);
         origin = min;

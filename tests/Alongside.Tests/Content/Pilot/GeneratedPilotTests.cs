@@ -1,0 +1,24 @@
+using Alongside.Trials.Pilot;
+
+namespace Alongside.Tests.Content.Pilot;
+
+/// <summary>
+/// A generated harbour of the first level, laid from a fixed seed, sailed by the pilot through the
+/// panel. (Seed 12 lays its waiting tugs across the only way in: the pilot, who does not call tugs on
+/// an arrival, finds no way.)
+/// </summary>
+public sealed class GeneratedPilotTests
+{
+    [Theory]
+    [InlineData(9)]
+    [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(18)]
+    [InlineData(5)]
+    public void The_pilot_moors_her_in_a_first_level_generated_harbour_for_two_stars(int seed)
+    {
+        var sailing = Sailing.GeneratedTries(1, 1, Voyage.Arrival, seed)[^1];
+        Assert.True(sailing.Clean, $"seed {seed}: {sailing.Stop}");
+        Assert.Equal(2, sailing.Stars);
+    }
+}

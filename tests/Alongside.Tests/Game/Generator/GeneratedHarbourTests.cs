@@ -1,0 +1,142 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Physics;
+using Alongside.Game.Level;
+using Alongside.Game.State;
+using Alongside.Game.Traffic;
+using Alongside.Trials;
+
+namespace Alongside.Tests.Game.Generator;
+
+/// <summary>Generated harbours as the game lays them, one level at a time.</summary>
+public sealed class GeneratedHarbourTests
+{
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Every piece of the harbour and where the berth and the ship lie: what a seed must reproduce.</summary>
+    private static string Fingerprint(HarbourCharting.Charted charted)
+    {
+        var install = charted.Install;
+        var world = install.World;
+        var pieces = world.AllObjects().Where(g => !g.IsDestroyed && g.GetComponent<GatePiece>() != null)
+            .Select(g => $"{g.Name} {Flat(g.Transform.Position):0.00} {g.Transform.Rotation:0.00} {g.GetComponent<GatePiece>()!.Size:0.000}");
+        var gate = world.Find("TargetGate")!.Transform;
+        var ship = world.Find("Ship")!.Transform;
+        return string.Join("\n", pieces.Append($"gate {Flat(gate.Position):0.00} {gate.Rotation:0.00}").Append($"ship {Flat(ship.Position):0.00} {ship.Rotation:0.00}"));
+    }
+
+    [Fact]
+    public void The_same_seed_lays_the_same_harbour_and_another_seed_another()
+    {
+        using var charting = new HarbourCharting();
+        var first = Fingerprint(charting.Open(20, Voyage.Arrival, seed: 7));
+        var again = Fingerprint(charting.Open(20, Voyage.Arrival, seed: 7));
+        var other = Fingerprint(charting.Open(20, Voyage.Arrival, seed: 8));
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void Counts_and_sizes_grow_with_the_level_and_every_accepted_harbour_passes_its_tests(int levelDiff)
+    {
+        using var charting = new HarbourCharting();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var install = charting.Open(levelDiff, Voyage.Arrival, seed).Install;
+            Assert.True(install.isAccepted, $"seed {seed}");
+            Assert.InRange(install.gateBaseNum, levelDiff / 50 + 3, levelDiff / 25 + 4);
+            Assert.InRange(install.pasSize, MathF.Max(100, 250 - 1.8f * levelDiff) - 1e-3f, 250 - 1.2f * levelDiff + 1e-3f);
+            foreach (var piers in install.childBaseID.GroupBy(i => i))
+                Assert.InRange(piers.Count(), 2, levelDiff / 50 + 3);
+            // A pier stops once it reaches its height; the last step may overshoot by one step of both ends.
+            foreach (var pier in install.gateChild) Assert.InRange(pier.Size.Y, 0.1f, levelDiff / 10 + 5 + 0.3f);
+            Assert.True(install.crossNum > levelDiff / 20 || install.rebuilds >= LevelInstall.RebuildBound, $"seed {seed}: {install.crossNum} crossings");
+            Assert.True(install.isGood);
+            Assert.Equal(levelDiff / 15 + 2, install.actNum);
+            var traffic = install.World.AllObjects().Count(g => !g.IsDestroyed && !g.IsTemplate && g.GetComponent<ActiveShip>() != null);
+            Assert.Equal(install.actNum, traffic);
+            // The berth and every moored obstacle keep their distance from one another.
+            var points = install.passCoord;
+            Assert.Equal(install.passNum + 1, points.Count);
+            for (int a = 0; a < points.Count; a++)
+                for (int b = a + 1; b < points.Count; b++)
+                    Assert.True(Vector2.Distance(points[a], points[b]) >= 160, $"seed {seed}: obstacles {a} and {b} too close");
+        }
+    }
+
+    [Fact]
+    public void The_ship_waits_still_and_untouched_while_the_harbour_is_charted_and_starts_clear_of_everything()
+    {
+        using var level = Alongside.Trials.Level.Generated(40, 4, Voyage.Arrival, seed: 3);
+        Assert.True(level.Install.isAccepted);
+        Assert.False(level.ShipBody.IsKinematic);
+        Assert.True(level.Game.Get<Alongside.Game.CameraScenery.CameraManager>("Main Camera").isShipFollow);
+        Assert.Null(level.World.Find("ChartingNotice"));
+        var ship = Flat(level.Ship.Transform.Position);
+        Assert.Null(Physics2D.OverlapCircle(ship, 250, ~(1 << GameLayers.MainShip) & Layers.DefaultRaycastMask));
+        level.Seconds(5);
+        Assert.Equal(0, level.Panel.isCollision);
+        Assert.Equal(0f, level.Panel.damageSlider!.Value);
+    }
+
+    [Fact]
+    public void The_berth_stands_on_its_quays_face_and_is_as_long_as_the_class_makes_it()
+    {
+        using var level = Alongside.Trials.Level.Generated(1, 10, Voyage.Arrival, seed: 5);
+        var gate = level.Game.Find("TargetGate");
+        Assert.Equal(130f, level.Install.gateLenght, 3);
+        Assert.Equal(level.Ship.gateLenght, level.Install.gateLenght, 3);
+        // Its land side lies on the quay's face: a ship alongside touches the berth, not the quay.
+        var t = gate.Transform;
+        var face = Flat(t.Position) - t.Up * 2.5f;
+        Assert.Null(Physics2D.OverlapPoint(face + t.Up * 0.5f, 1 << GameLayers.Gate));
+        Assert.NotNull(Physics2D.OverlapPoint(face - t.Up * 0.5f, 1 << GameLayers.Gate));
+    }
+
+    [Fact]
+    public void A_departure_starts_alongside_with_an_exit_in_the_gap_between_the_departure_pieces()
+    {
+        using var level = Alongside.Trials.Level.Generated(30, 1, Voyage.Departure, seed: 4);
+        var install = level.Install;
+        Assert.True(install.isAccepted);
+        var (a, b) = (install.gateDep!, install.gateDep1!);
+        var far = Flat(a.Transform.Position) + a.Transform.Right * 50 * a.Size.X;
+        var near = Flat(b.Transform.Position) - b.Transform.Right * 50 * b.Size.X;
+        Assert.Equal(install.depPass, Vector2.Distance(far, near), 1);
+        Assert.InRange(install.depPass, 200 - 30 - 50, 200 - 30);
+        var exit = level.Game.Find("DepartureExit").Transform;
+        Assert.True(Vector2.Distance(Flat(exit.Position), (far + near) / 2) < 0.01f);
+        Assert.NotNull(level.World.Find("DepartureExit/ExitMark"));
+        var gate = level.Game.Find("TargetGate").Transform;
+        Assert.InRange(Vector2.Distance(Flat(level.Ship.Transform.Position), Flat(gate.Position)), 0, level.Ship.shipWidth);
+        level.Seconds(3);
+        Assert.Equal(0, level.Panel.isCollision);
+    }
+
+    [Fact]
+    public void An_arrival_has_no_departure_pieces_and_no_exit_band()
+    {
+        using var level = Alongside.Trials.Level.Generated(30, 1, Voyage.Arrival, seed: 4);
+        Assert.DoesNotContain(level.World.AllObjects(), g => !g.IsDestroyed && g.Name == "DeparturePiece");
+        Assert.Null(level.World.Find("DepartureExit/ExitMark"));
+    }
+
+    [Fact]
+    public void A_port_to_port_voyage_lays_the_first_harbour_on_a_circle_round_the_second()
+    {
+        using var level = Alongside.Trials.Level.Generated(10, 1, Voyage.PortToPort, seed: 2);
+        var install = level.Install;
+        Assert.True(install.isAccepted);
+        float rho = install.maxSize / 2 + install.maxSizeOther;
+        Assert.Equal(rho, Vector2.Distance(Flat(install.otherStaticSet!.Transform.Position), install.centerCurrent), 1);
+        var other = level.Game.Find("OtherGate").Transform;
+        Assert.Same(install.otherStaticSet.Transform, other.Parent);
+        Assert.Equal(4, level.World.AllObjects().Count(g => !g.IsDestroyed && g.Name == "DeparturePiece"));
+        Assert.Null(level.World.Find("DepartureExit/ExitMark"));
+        level.Seconds(3);
+        Assert.Equal(0, level.Panel.isCollision);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Alongside.Content.Scenes;
+using Alongside.Game.Level;
+using Alongside.Game.State;
+
+namespace Alongside.Trials;
+
+/// <summary>
+/// Generated harbours one after another in one headless game: each opened as level select opens
+/// a generated level, from a seed of its own, and built until the generator accepts it.
+/// </summary>
+public sealed class HarbourCharting : IDisposable
+{
+    /// <summary>How one harbour went: the generator when it stopped, the frames it took, the wall time from the load to the acceptance, and the longest frame after the load.</summary>
+    public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds);
+
+    /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
+    public const int FrameCap = 2000;
+
+    public HeadlessGame Game { get; } = new(new SceneMap(), scene: SceneTable.LevelSelect);
+
+    public HarbourCharting() => Game.Frames(1);
+
+    public Charted Open(int levelDiff, Voyage voyage, int seed, int propellerNumber = 1, bool isDay = true)
+    {
+        // Always from level select, as a player comes: the same frames then draw the same numbers before the harbour.
+        if (Game.World.Scenes.ActiveIndex != SceneTable.LevelSelect)
+        {
+            Game.World.Scenes.Load(SceneTable.LevelSelect);
+            Game.Frames(2);
+        }
+        var state = GameManager.Instance;
+        state.difficulty = 1;
+        state.campLevelIndex = levelDiff;
+        state.propellerNumber = propellerNumber;
+        state.arrive = voyage == Voyage.Arrival;
+        state.portToPort = voyage == Voyage.PortToPort;
+        state.isRiver = false;
+        state.sandBox = false;
+        state.isDay = isDay;
+        Game.World.Random.Reseed(seed);
+        state.CampSet();
+        var total = Stopwatch.StartNew();
+        Game.World.Scenes.Load(SceneTable.GeneratedLevel);
+        Game.Frames(1);
+        var install = Game.Get<LevelInstall>("LevelInstallManager");
+        double worst = 0;
+        int frames = 1;
+        var frame = new Stopwatch();
+        while (!install.isAccepted && frames < FrameCap)
+        {
+            frame.Restart();
+            Game.Frames(1);
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            frames++;
+        }
+        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
