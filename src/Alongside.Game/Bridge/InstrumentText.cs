@@ -46,10 +46,10 @@ public static class InstrumentText
     public static string Distance(float tenthsOfMile) =>
         (GameMath.RoundToInt(tenthsOfMile) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
 
-    /// <summary>The whole part of the starting-air pressure, one leading space below 10.</summary>
+    /// <summary>The whole part of the starting-air pressure, one leading space below 10; a bottle blown below empty reads 0.</summary>
     public static string Pressure(float airPress)
     {
-        var text = ((int)MathF.Floor(airPress)).ToString(CultureInfo.InvariantCulture);
+        var text = ((int)MathF.Floor(MathF.Max(0, airPress))).ToString(CultureInfo.InvariantCulture);
         return airPress < 10 ? " " + text : text;
     }
 

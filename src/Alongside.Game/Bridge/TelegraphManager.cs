@@ -285,7 +285,8 @@ public sealed partial class TelegraphManager : Component
                 }
                 break;
             case 1 or 2 or 6 or 8:
-                airPress = MathF.Max(0, airPress + airChange * 50 * t);
+                // Unfloored, so that a bottle blown below empty takes its full time to refill; the gauge shows no less than 0.
+                airPress += airChange * 50 * t;
                 SteeringGear();
                 if (frameTimer > 0.2f)
                 {
