@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -15,7 +16,7 @@ public static class InstrumentText
     /// <summary>Knots (1 unit/s is 1.5 kn) with at most one decimal, a leading space when not astern.</summary>
     public static string Speed(float v)
     {
-        var knots = GameMath.RoundToInt(v * 15f) / 10f;
+        var knots = GameMath.RoundToInt(v * Nautical.KnotsPerUnit * 10) / 10f;
         var text = knots.ToString("0.#", CultureInfo.InvariantCulture);
         return v >= 0 ? " " + text : text;
     }

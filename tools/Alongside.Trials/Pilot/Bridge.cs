@@ -23,7 +23,7 @@ public sealed class Bridge(TelegraphManager panel, TachoManager engine)
     /// <summary>One frame at the wheel toward <paramref name="degrees"/> (to port positive); midships by its button.</summary>
     public void Wheel(float degrees)
     {
-        int wanted = (int)MathF.Round(Math.Clamp(degrees, -TelegraphManager.HardOver, TelegraphManager.HardOver));
+        int wanted = (int)MathF.Round(Math.Clamp(degrees, -Nautical.HardOver, Nautical.HardOver));
         float ordered = panel.rudderAngleSet;
         if (wanted == ordered) return;
         if (wanted == 0) panel.RudderZero();
