@@ -12,6 +12,13 @@ public static class ShipClasses
     private static readonly Vector3 LongBerth = new(14, 10, 1);
     private static readonly Vector2 LinerWake = new(4.6f, 0.2f);
 
+    // The liners' rudders as the screw law gives them (a third of the moment on the three-screw liner, a
+    // half on the four-screw ones) turned them in 14.6 and 6.9 to 8.5 ship lengths at full ahead, and the
+    // three-screw liner at 8°/min at her first ahead step with the turbine standing. These factors give the
+    // four-screw liners their rudders' whole moment and the three-screw liner a little more than hers, so
+    // that each turns within 5 lengths and answers her helm at her slowest order.
+    private const float ThreeScrewRudder = 4, FourScrewRudder = 2;
+
     private static readonly ShipClass[] table =
     [
         // The general cargo ship is the template itself.
@@ -41,7 +48,7 @@ public static class ShipClasses
             Number = 4, Name = "THREE-SCREW LINER", Description = "THREE SCREWS \u00B7 TURBINE \u00B7 RUDDER", Drawing = "titanic",
             Propulsion = Propulsion.TurbineLiner, Screws = 3, Thrusters = ThrusterRule.None, ThrustersOffered = false,
             Hull = new(12.5f, 0.85f), Scale = new(9, 9, 1), CapsuleOffset = new(-0.24f, 0),
-            BowCircleOn = false, EdgeOutline = 0, GateScale = LongBerth,
+            BowCircleOn = false, EdgeOutline = 0, GateScale = LongBerth, RudderFactor = ThreeScrewRudder,
             PortSmoke = new(2.9f, 0, 0), StbdSmoke = new(1.2f, 0, 0), WakeAnchors = new(5.5f, 0.3f),
         },
         new()
@@ -63,7 +70,7 @@ public static class ShipClasses
         {
             Number = 7, Name = "FOUR-SCREW LINER", Description = "FOUR SCREWS \u00B7 RUDDER", Drawing = "queenMary",
             Propulsion = Propulsion.FourScrewLiner, Screws = 4, Thrusters = ThrusterRule.None, ThrustersOffered = false,
-            Hull = new(8, 0.8f), Scale = Scale13, BowCircleOn = false, EdgeOutline = 2, GateScale = LongBerth, K4Screws = 1.5f,
+            Hull = new(8, 0.8f), Scale = Scale13, BowCircleOn = false, EdgeOutline = 2, GateScale = LongBerth, K4Screws = 1.5f, RudderFactor = FourScrewRudder,
             PortSmoke = new(2.1f, 0, 0), StbdSmoke = new(-1.2f, 0, 0), MidSmoke = new(0.4f, 0, 0), WakeAnchors = LinerWake,
         },
         new()
@@ -78,7 +85,7 @@ public static class ShipClasses
             Number = 9, Name = "BATTLESHIP", Description = "FOUR SCREWS \u00B7 RUDDER", Drawing = "iowa",
             Propulsion = Propulsion.FourScrewLiner, Screws = 4, Thrusters = ThrusterRule.None,
             Hull = new(8, 0.7f), Scale = Scale13, CapsuleOffset = new(-1, 0), BowCircleOn = false, EdgeOutline = 3,
-            GateScale = LongBerth, K4Screws = 1.16f,
+            GateScale = LongBerth, K4Screws = 1.16f, RudderFactor = FourScrewRudder,
             PortSmoke = new(-0.1f, 0, 0), StbdSmoke = new(-1.1f, 0, 0), MidSmokeHidden = true, WakeAnchors = LinerWake,
         },
         new()
@@ -86,7 +93,7 @@ public static class ShipClasses
             Number = 10, Name = "FOUR-FUNNEL LINER", Description = "FOUR SCREWS \u00B7 RUDDER", Drawing = "maure",
             Propulsion = Propulsion.FourScrewLiner, Screws = 4, Thrusters = ThrusterRule.None,
             Hull = new(8.13f, 0.65f), Scale = Scale12, CapsuleOffset = new(-1, 0), BowCircleOn = false, EdgeOutline = 4,
-            GateScale = new(13, 10, 1), K4Screws = 1.9f,
+            GateScale = new(13, 10, 1), K4Screws = 1.9f, RudderFactor = FourScrewRudder,
             PortSmoke = new(0.03f, 0, 0), StbdSmoke = new(-1, 0, 0), MidSmoke = new(2.2f, 0, 0), FourthSmoke = new(1.17f, 0, 0),
             WakeAnchors = LinerWake,
         },

@@ -24,6 +24,8 @@ public sealed class SeaTrial
     public const float FrameTime = 1f / 60f;
     /// <summary>Full ahead of the liners' levers.</summary>
     private const float LinerFullAhead = 120f;
+    /// <summary>The liners' levers one step ahead of stop.</summary>
+    private const float LinerSlowAhead = 30f;
 
     private readonly int propellerNumber;
 
@@ -103,6 +105,32 @@ public sealed class SeaTrial
         }
     }
 
+    /// <summary>The class's slowest ahead order: dead slow on the telegraph, a quarter of the pods' throttle or of the pitch, the levers' first ahead step (the turbine then stands).</summary>
+    public void SlowAhead()
+    {
+        var nSet = Engine.nSet;
+        switch (Class.Propulsion)
+        {
+            case Propulsion.Screws:
+                for (int i = 0; i < Class.Screws; i++) nSet[i] = TelegraphManager.OrderSpeeds[3];
+                break;
+            case Propulsion.TurbineLiner:
+                nSet[0] = nSet[1] = LinerSlowAhead;
+                nSet[2] = 0;
+                break;
+            case Propulsion.Pitch:
+                Panel.pitch = 0.25f;
+                break;
+            case Propulsion.Pods:
+                Panel.azThrottle = Panel.azThrottlePort = 25;
+                SetPods(180);
+                break;
+            case Propulsion.FourScrewLiner:
+                Array.Fill(Liner!.nSet, LinerSlowAhead);
+                break;
+        }
+    }
+
     /// <summary>Puts the ship at <paramref name="speed"/> with its engines already turning at full ahead.</summary>
     public void AtFullAhead(float speed)
     {
@@ -111,6 +139,12 @@ public sealed class SeaTrial
         if (Liner != null) Array.Copy(Liner.nSet, Liner.nCurrent, QueenM.Screws);
         Body.Velocity = Ship.Transform.Right * speed;
     }
+
+    /// <summary>Pods athwartships, the pod panel's presets to port and starboard: a pod ship's hardest turn.</summary>
+    public const float PodsHardOver = 90;
+
+    /// <summary>The rudder hard over to port, or on a pod ship the pods athwartships to turn her to port.</summary>
+    public void HardOver() => Helm(Class.IsPodShip ? PodsHardOver : Nautical.HardOver);
 
     /// <summary>Helm to port (positive) or starboard in degrees; pod ships turn their pods instead.</summary>
     public void Helm(float angle)
