@@ -1,3 +1,4 @@
+using Alongside.Game.Ship;
 using Alongside.Trials.SeaTrials;
 
 namespace Alongside.Tests.Game.Ship;
@@ -21,17 +22,10 @@ public class SeaTrialTests
         Assert.True(card.Drift > card.DriftWithThruster);
     }
 
+    public static TheoryData<int> EveryClass => new(ShipClasses.All.Select(c => c.Number));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(EveryClass))]
     public void Every_class_turns_within_five_lengths_at_full_ahead_and_answers_her_helm_at_her_slowest_order(int propellerNumber)
     {
         var card = ManoeuvringCard.Measure(propellerNumber);
