@@ -12,7 +12,7 @@ public sealed partial class ShipMoving
         var w = body?.Velocity ?? Vector2.Zero;
         var bow = Transform.Right;
         bool ahead = w.Length() < 1e-15f || Vector2.Dot(w, bow) > 0;
-        kRudder = ahead ? 0.1f : 0.05f;
+        kRudder = SpeedBite(ahead);
         float along = MathF.Abs(Vector2.Dot(w, bow));
         return ahead ? along : -along;
     }
@@ -98,17 +98,21 @@ public sealed partial class ShipMoving
         var shipClass = ShipClasses.Of(game.propellerNumber);
         if (!shipClass.HasRudder) return 0;
         var n = nGiven;
-        float speedTerm = speed * (speed >= 0 ? 0.1f : 0.05f);
+        float speedTerm = speed * SpeedBite(speed >= 0);
         float bite = shipClass.Propulsion switch
         {
             Propulsion.Screws when shipClass.Screws == 1 => speedTerm + koeffPropeller * n[0],
             Propulsion.Screws => speedTerm + 0.5f * koeffPropeller * n[0] + 0.5f * koeffPropeller * n[1],
             Propulsion.TurbineLiner => (speedTerm + koeffPropeller * n[2]) / 3f,
             Propulsion.FourScrewLiner => 0.5f * (speedTerm + koeffPropeller * n[1] + koeffPropeller * n[2]),
+            // The pitch screw: constant revolutions, its wash as its pitch.
             _ => speedTerm + koeffPropeller * Nautical.FullRevolutions * pitch,
         };
         return bite * shipClass.RudderFactor;
     }
+
+    /// <summary>The rudder's bite per unit of way: half as much going astern.</summary>
+    private static float SpeedBite(bool ahead) => ahead ? 0.1f : 0.05f;
 
     private float Thrust(float n) => kForce * n * MathF.Abs(n);
 
