@@ -3,6 +3,7 @@ using System.Globalization;
 using Alongside.Content.Level;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Hosting;
+using Alongside.Game.Ship;
 using Alongside.Game.State;
 using Alongside.Trials.SeaTrials;
 
@@ -15,15 +16,13 @@ namespace Alongside.Bench;
 /// </summary>
 public static class SeaTrials
 {
-    private static readonly int[] Classes = [1, 2, 6, 3, 4, 5, 7, 8, 9, 10];
-
     public static void Run()
     {
         Table.Print(
-            $"Sea trials (calm; crash stop = full astern from top speed; turn = helm {ManoeuvringCard.HardOver}° at full ahead; " +
-            $"drift = beam wind {ManoeuvringCard.StormWind}, first minute from rest)",
-            ["class", "length", "top kn", "to 90 %", "crash stop", "turning circle", "rate of turn", "drift kn", "drift kn, bow thruster"],
-            Classes.Select(c => Row(ManoeuvringCard.Measure(c))));
+            $"Sea trials (calm; crash stop = full astern from top speed; turn = helm {Nautical.HardOver}° (pods {SeaTrial.PodsHardOver}°) from a straight run at full ahead, " +
+            $"advance at 90°, tactical diameter at 180°; slow turn = the same at the slowest ahead order; drift = beam wind {ManoeuvringCard.StormWind}, first minute from rest)",
+            ["class", "length", "top kn", "to 90 %", "crash stop", "advance", "tactical diameter", "rate of turn", "slow ahead kn", "slow rate of turn", "drift kn", "drift kn, bow thruster"],
+            ShipClasses.All.Select(c => Row(ManoeuvringCard.Measure(c.Number))));
 
         var bytes = BytesPerStep();
         Table.Print("Hull dynamics allocation and simulation speed", ["measure", "value"],
@@ -52,10 +51,13 @@ public static class SeaTrials
         c.TopSpeedKnots.ToString("0.0", Invariant),
         c.TimeTo90.ToString("0", Invariant) + " s",
         $"{c.CrashStopDistance.ToString("0", Invariant)} ({c.CrashStopLengths.ToString("0.0", Invariant)} L, {c.CrashStopTime.ToString("0", Invariant)} s)",
-        $"{c.TurningDiameterLengths.ToString("0.0", Invariant)} L",
+        $"{c.AdvanceLengths.ToString("0.0", Invariant)} L",
+        $"{c.TacticalDiameterLengths.ToString("0.0", Invariant)} L",
         c.RateOfTurn.ToString("0", Invariant) + " °/min",
-        (c.Drift * ManoeuvringCard.KnotsPerUnit).ToString("0.00", Invariant),
-        (c.DriftWithThruster * ManoeuvringCard.KnotsPerUnit).ToString("0.00", Invariant),
+        (c.SlowSpeed * Nautical.KnotsPerUnit).ToString("0.0", Invariant),
+        c.SlowRateOfTurn.ToString("0", Invariant) + " °/min",
+        (c.Drift * Nautical.KnotsPerUnit).ToString("0.00", Invariant),
+        (c.DriftWithThruster * Nautical.KnotsPerUnit).ToString("0.00", Invariant),
     ];
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using Alongside.Content.Interface;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Ship;
 
 namespace Alongside.Content.Art;
 
@@ -122,9 +123,9 @@ public sealed class GameArt
             : throw new ArgumentOutOfRangeException(nameof(kind), kind, "traffic ships are kinds 1 to 5");
 
     private static int CheckClass(int propellerNumber) =>
-        propellerNumber is >= 1 and <= ShipArt.ClassCount
+        ShipClasses.Exists(propellerNumber)
             ? propellerNumber
-            : throw new ArgumentOutOfRangeException(nameof(propellerNumber), propellerNumber, "ship classes are 1 to 10");
+            : throw new ArgumentOutOfRangeException(nameof(propellerNumber), propellerNumber, $"ship classes are 1 to {ShipClasses.Count}");
 
     private static IReadOnlyDictionary<string, Picture> ByName(IEnumerable<Picture> pictures) =>
         pictures.ToDictionary(p => p.Name);
@@ -143,7 +144,7 @@ public sealed class GameArt
     {
         static (string[], Func<IEnumerable<Picture>>) One(string name, Func<Picture> draw) => ([name], () => [draw()]);
 
-        for (int n = 1; n <= ShipArt.ClassCount; n++)
+        for (int n = 1; n <= ShipClasses.Count; n++)
         {
             int c = n;
             yield return ([$"ship{c}", $"ship{c}Night"], () => Pair(ShipArt.Draw(c)));

@@ -1,42 +1,45 @@
 using Alongside.Engine.Rendering;
+using Alongside.Game.Ship;
 
 namespace Alongside.Content.Art;
 
 /// <summary>
-/// The ten ship classes by <c>propellerNumber</c>. Each picture is the hull at 1024 pixels
-/// long, bow to the right, and its natural size is the class's hull in the ship's own units
-/// (the capsule's length and beam before the ship's scale), so the sprite fits the colliders.
+/// The drawings of the ship classes, each found by the name in its class's row. Each picture is
+/// the hull at 1024 pixels long, bow to the right, and its natural size is the class's hull in the
+/// ship's own units (the capsule's length and beam before the ship's scale), so the sprite fits
+/// the colliders.
 /// </summary>
 internal static class ShipArt
 {
     public const int HullPixels = 1024;
 
-    private sealed record ClassArt(float Length, float Beam, HullForm Form, Action<ShipSketch> Draw);
+    private sealed record Drawing(HullForm Form, Action<ShipSketch> Draw);
 
-    // Length and beam in the ship's units: the capsule of each class; class 1 is the template's own.
-    private static readonly ClassArt[] Classes =
-    [
-        new(8.5f, 1.5f, CargoShips.GeneralCargoHull, CargoShips.GeneralCargo),
-        new(9.2f, 1.7f, CargoShips.ContainerHull, CargoShips.Container),
-        new(9.5f, 1.56f, CruiseShips.OnePodHull, CruiseShips.OnePod),
-        new(12.5f, 0.85f, Liners.ThreeScrewHull, Liners.ThreeScrew),
-        new(9.3f, 1.2f, CruiseShips.TwoPodHull, CruiseShips.TwoPod),
-        new(8f, 1.7f, CargoShips.CrudeCarrierHull, CargoShips.CrudeCarrier),
-        new(8f, 0.8f, Liners.FourScrewHull, Liners.FourScrew),
-        new(9f, 1.8f, CargoShips.GasCarrierHull, CargoShips.GasCarrier),
-        new(8f, 0.7f, Battleship.Hull, Battleship.Draw),
-        new(8.13f, 0.65f, Liners.FourFunnelHull, Liners.FourFunnel),
-    ];
+    private static readonly Dictionary<string, Drawing> Drawings = new()
+    {
+        ["generalCargo"] = new(CargoShips.GeneralCargoHull, CargoShips.GeneralCargo),
+        ["containerShip"] = new(CargoShips.ContainerHull, CargoShips.Container),
+        ["cruiseShip"] = new(CruiseShips.OnePodHull, CruiseShips.OnePod),
+        ["titanic"] = new(Liners.ThreeScrewHull, Liners.ThreeScrew),
+        ["cruiseShip2"] = new(CruiseShips.TwoPodHull, CruiseShips.TwoPod),
+        ["vlcc"] = new(CargoShips.CrudeCarrierHull, CargoShips.CrudeCarrier),
+        ["queenMary"] = new(Liners.FourScrewHull, Liners.FourScrew),
+        ["lng"] = new(CargoShips.GasCarrierHull, CargoShips.GasCarrier),
+        ["iowa"] = new(Battleship.Hull, Battleship.Draw),
+        ["maure"] = new(Liners.FourFunnelHull, Liners.FourFunnel),
+    };
 
-    public const int ClassCount = 10;
+    /// <summary>The drawn hull of a class, which its edge outline follows.</summary>
+    public static HullForm HullOf(ShipClass shipClass) => Drawings[shipClass.Drawing].Form;
 
     /// <summary>The day picture and the night-lights layer of a class.</summary>
     public static (Picture Day, Picture Night) Draw(int propellerNumber)
     {
-        var c = Classes[propellerNumber - 1];
-        float pixelsPerMetre = HullPixels / c.Form.Length;
-        var sketch = new ShipSketch($"ship{propellerNumber}", c.Form, pixelsPerMetre, c.Form.Length / c.Length, seed: propellerNumber);
-        c.Draw(sketch);
+        var shipClass = ShipClasses.Of(propellerNumber);
+        var drawing = Drawings[shipClass.Drawing];
+        float pixelsPerMetre = HullPixels / drawing.Form.Length;
+        var sketch = new ShipSketch($"ship{propellerNumber}", drawing.Form, pixelsPerMetre, drawing.Form.Length / shipClass.Hull.X, seed: propellerNumber);
+        drawing.Draw(sketch);
         return (sketch.Day.Picture, sketch.Night.Picture);
     }
 }

@@ -31,9 +31,9 @@ public static class ShipTemplate
     public const float LinearDrag = 0.001f;
     public const float AngularDrag = 0.09f;
 
-    /// <summary>Scale of the general cargo ship: 8.5 ship units make a hull of about 94 world units.</summary>
-    public static readonly Vector3 Scale = new(11f, 11f, 1);
-    public static readonly Vector2 CapsuleSize = new(8.5f, 1.5f);
+    /// <summary>Scale of the general cargo ship, the template's class: 8.5 ship units make a hull of about 94 world units.</summary>
+    public static Vector3 Scale => ShipClasses.Template.Scale!.Value;
+    public static Vector2 CapsuleSize => ShipClasses.Template.Hull;
 
     // Draw order within the ship's depth: larger is further from the camera.
     private const float WashDepth = 0.1f, BeamDepth = 0.05f, LightsDepth = -0.05f, SmokeDepth = -0.5f;
@@ -60,15 +60,7 @@ public static class ShipTemplate
         moving.kFriction = KFriction;
         moving.kFrictionCross = KFrictionCross;
         moving.koeffPropeller = KoeffPropeller;
-        moving.containerShip = art.Ship(2);
-        moving.cruiseShip = art.Ship(3);
-        moving.titanic = art.Ship(4);
-        moving.cruiseShip2 = art.Ship(5);
-        moving.vlcc = art.Ship(6);
-        moving.queenMary = art.Ship(7);
-        moving.lng = art.Ship(8);
-        moving.iowa = art.Ship(9);
-        moving.maure = art.Ship(10);
+        foreach (var shipClass in ShipClasses.All) moving.shipSprites[shipClass.Number - 1] = art.Ship(shipClass.Number);
 
         var t = ship.Transform;
         moving.bowThruster = Point(world, t, "BowThruster", StemThruster);
@@ -127,29 +119,20 @@ public static class ShipTemplate
         beyond.Radius = 0.3f;
         beyond.Enabled = false;
 
-        foreach (var (propellerNumber, form) in OutlinedHulls)
+        // The classes' edge outlines, in the order of their indices.
+        foreach (var shipClass in ShipClasses.All.Where(c => c.EdgeOutline != null).OrderBy(c => c.EdgeOutline))
         {
             var edge = ship.AddComponent<EdgeCollider>();
-            edge.Points = HullOutline(form, ShipClasses.Of(propellerNumber));
+            edge.Points = HullOutline(ShipArt.HullOf(shipClass), shipClass);
             edge.Enabled = false;
         }
     }
-
-    /// <summary>The classes with an edge outline, in outline order 0..4, and their drawn hulls.</summary>
-    private static readonly (int PropellerNumber, HullForm Form)[] OutlinedHulls =
-    [
-        (4, Liners.ThreeScrewHull),
-        (6, CargoShips.CrudeCarrierHull),
-        (7, Liners.FourScrewHull),
-        (9, Battleship.Hull),
-        (10, Liners.FourFunnelHull),
-    ];
 
     /// <summary>A closed outline of the drawn hull, laid over the class's capsule (the pictures are drawn to it).</summary>
     private static Vector2[] HullOutline(HullForm form, ShipClass shipClass)
     {
         const int stations = 12;
-        var size = shipClass.CapsuleSize ?? CapsuleSize;
+        var size = shipClass.Hull;
         var centre = shipClass.CapsuleOffset ?? Vector2.Zero;
         float unitsPerMetre = size.X / form.Length;
         var points = new Vector2[2 * stations + 1];
@@ -175,7 +158,7 @@ public static class ShipTemplate
         sprite.Unlit = true;
 
         var shipClass = ShipClasses.Of(propellerNumber);
-        float stem = (shipClass.CapsuleOffset ?? Vector2.Zero).X + (shipClass.CapsuleSize ?? CapsuleSize).X * 0.5f;
+        float stem = (shipClass.CapsuleOffset ?? Vector2.Zero).X + shipClass.Hull.X * 0.5f;
         var spotlight = new GameObject(world, "SpotlightBeam", lights.Transform);
         spotlight.Transform.LocalPosition = new Vector3(stem - 0.15f, 0, BeamDepth - LightsDepth);
         var beam = spotlight.AddComponent<SpriteRenderer>();

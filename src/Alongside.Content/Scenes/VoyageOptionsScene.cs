@@ -7,6 +7,7 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Menus;
+using Alongside.Game.Ship;
 
 namespace Alongside.Content.Scenes;
 
@@ -68,9 +69,9 @@ public static class VoyageOptionsScene
             () => options.Propeller(1), fontSize: 44)).GameObject;
         var screws = new List<Transform?>();
         var pods = new List<Transform?>();
-        for (int k = 1; k <= ShipClassInfo.Count; k++)
+        for (int k = 1; k <= ShipClasses.Count; k++)
         {
-            var info = ShipClassInfo.Of(k);
+            var info = ShipClasses.Of(k);
             var group = Ui.Fill(plate, $"Ship {k}");
             var picture = Ui.Art.Ship(k);
             // Every hull is drawn as long as the plate allows, so their shapes compare at a glance.
@@ -78,7 +79,7 @@ public static class VoyageOptionsScene
             Ui.Picture(Ui.At(group.Transform, "Picture", Ui.Centre, new Vector2(0, 26), new Vector2(length, beam)), picture, Color.White, keepAspect: true);
             Ui.Label(group.Transform, "Name", Ui.Centre, new Vector2(0, -46), new Vector2(760, 34), info.Name, 28, Palette.Text);
             Ui.Label(group.Transform, "Class", Ui.Centre, new Vector2(0, -74), new Vector2(760, 20),
-                $"CLASS {k} OF {ShipClassInfo.Count}  \u00B7  {info.Propulsion}", 15, Palette.Caption);
+                $"CLASS {k} OF {ShipClasses.Count}  \u00B7  {info.Description}", 15, Palette.Caption);
             int drives = info.Screws + info.Pods;
             for (int d = 0; d < drives; d++)
             {

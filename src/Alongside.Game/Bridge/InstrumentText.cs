@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Alongside.Engine.Mathematics;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -15,7 +16,7 @@ public static class InstrumentText
     /// <summary>Knots (1 unit/s is 1.5 kn) with at most one decimal, a leading space when not astern.</summary>
     public static string Speed(float v)
     {
-        var knots = GameMath.RoundToInt(v * 15f) / 10f;
+        var knots = GameMath.RoundToInt(v * Nautical.KnotsPerUnit * 10) / 10f;
         var text = knots.ToString("0.#", CultureInfo.InvariantCulture);
         return v >= 0 ? " " + text : text;
     }
@@ -46,10 +47,10 @@ public static class InstrumentText
     public static string Distance(float tenthsOfMile) =>
         (GameMath.RoundToInt(tenthsOfMile) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
 
-    /// <summary>The whole part of the starting-air pressure, one leading space below 10.</summary>
+    /// <summary>The whole part of the starting-air pressure, one leading space below 10; a bottle blown below empty reads 0.</summary>
     public static string Pressure(float airPress)
     {
-        var text = ((int)MathF.Floor(airPress)).ToString(CultureInfo.InvariantCulture);
+        var text = ((int)MathF.Floor(MathF.Max(0, airPress))).ToString(CultureInfo.InvariantCulture);
         return airPress < 10 ? " " + text : text;
     }
 

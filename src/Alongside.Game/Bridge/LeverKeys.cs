@@ -27,11 +27,7 @@ public sealed class LeverKeys : Component
     protected override void Update()
     {
         if (telegraph == null || Time.TimeScale <= 0) return;
-        if (PressedOrder() is { } order)
-        {
-            Release();
-            target = order;
-        }
+        if (PressedOrder() is { } order) Order(order);
         if (target is not { } wanted) return;
         if (held.Count > 0)
         {
@@ -39,6 +35,13 @@ public sealed class LeverKeys : Component
             return;
         }
         HoldNext(wanted);
+    }
+
+    /// <summary>Every lever to <paramref name="order"/>, through its buttons as the keys work them.</summary>
+    public void Order(float order)
+    {
+        Release();
+        target = order;
     }
 
     private float? PressedOrder()

@@ -3,6 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -36,16 +37,15 @@ public sealed partial class TelegraphManager
     {
         AirCheck();
         if (tachometer == null || shipMoving == null) return;
-        var propellerNumber = Game.propellerNumber;
+        int screws = ShipClasses.Of(Game.propellerNumber).Screws;
         var v = shipMoving.v;
         var nSet = tachometer.nSet;
-        var q = 2 * propellerNumber / kPropellerNum;
-        SetRate(waterPort, MathF.Abs(tachometer.nCurrent[0] * pitch) / q);
-        if (propellerNumber == 2) SetRate(waterStbd, MathF.Abs(tachometer.nCurrent[1]) * 0.25f);
+        SetRate(waterPort, MathF.Abs(tachometer.nCurrent[0] * pitch) / (2 * screws));
+        if (screws == 2) SetRate(waterStbd, MathF.Abs(tachometer.nCurrent[1]) * 0.25f);
         var s = pitch < 0 ? -1 : 1;
-        var r = 3 * propellerNumber / kPropellerNum + 2;
+        var r = 3 * screws + 2;
         SetRate(smokePort, nSet[0] == 0 ? 0 : MathF.Abs(s * nSet[0] * Math.Clamp(MathF.Abs(pitch), 0.2f, 1f) - 4 * v) / r);
-        SetRate(smokeStbd, nSet[1] == 0 ? 0 : MathF.Abs(nSet[1] - 4 * v) / (3 * propellerNumber + 2));
+        SetRate(smokeStbd, nSet[1] == 0 ? 0 : MathF.Abs(nSet[1] - 4 * v) / r);
     }
 
     /// <summary>Pod ships: wash and smoke follow the pod throttles.</summary>
@@ -130,7 +130,7 @@ public sealed partial class TelegraphManager
     {
         spotlightOn = !spotlightOn;
         var propellerNumber = Game.propellerNumber;
-        if (shipMoving != null && propellerNumber is >= 1 and <= 10
+        if (shipMoving != null && ShipClasses.Exists(propellerNumber)
             && shipMoving.nightObj[propellerNumber - 1]?.Transform.Find("SpotlightBeam") is { } light)
             light.GameObject.SetActive(spotlightOn);
         spotLight?.Play();

@@ -1,6 +1,7 @@
 using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.UI;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -15,17 +16,15 @@ public sealed partial class TelegraphManager
     public Slider? rudderSliderStbd, rudderSliderPort;
     public AudioSource? hydraulicSound;
 
-    public const float HardOver = 40;
-
     public void RudderStbd()
     {
-        if (rudderAngleSet > -HardOver) rudderAngleSet -= 1;
+        if (rudderAngleSet > -Nautical.HardOver) rudderAngleSet -= 1;
         ShowWheel();
     }
 
     public void RudderPort()
     {
-        if (rudderAngleSet < HardOver) rudderAngleSet += 1;
+        if (rudderAngleSet < Nautical.HardOver) rudderAngleSet += 1;
         ShowWheel();
     }
 

@@ -2,6 +2,7 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -88,7 +89,7 @@ public sealed partial class TelegraphManager
         {
             if (airPress <= alarmAirPress) return;
             if (air is { IsPlaying: false }) air.Play();
-            airChange = decompSpeed / Math.Max(1, Game.propellerNumber / kPropellerNum);
+            airChange = decompSpeed / Math.Max(1, ShipClasses.Of(Game.propellerNumber).Screws);
         }
         tachometer.nSet[i] = z;
         reverseFault = false;

@@ -27,7 +27,6 @@ public sealed partial class TelegraphManager : Component
     public float pitch = 1f;
     public float kScreenW = 0.45f;
     public int windDirection;
-    public int kPropellerNum = 1;
     public int[] buttonInd = { 4, 4 };
     public bool[] isAhead = new bool[2];
     public bool isLock;
@@ -67,7 +66,6 @@ public sealed partial class TelegraphManager : Component
             World.Find("Directional light")?.SetActive(false);
             World.Render.AmbientLight = ambientNight;
         }
-        kPropellerNum = game.propellerNumber is 6 or 8 ? game.propellerNumber : 1;
         (wsLow, wsHigh, windAccel) = game.weather switch
         {
             0 => (0f, 0f, 0.5f),
@@ -115,8 +113,8 @@ public sealed partial class TelegraphManager : Component
         airChange = compSpeed;
         waterPortBase = World.Find("WaterPortBase");
         waterStbdBase = World.Find("WaterStbdBase");
-        ConfigureForClass(game.propellerNumber, sin, cos, game.weather);
-        if (game.propellerNumber != 8) pitch = 1;
+        if (ShipClasses.Exists(game.propellerNumber)) ConfigureForClass(ShipClasses.Of(game.propellerNumber), sin, cos, game.weather);
+        if (ShipClasses.Of(game.propellerNumber).Propulsion != Propulsion.Pitch) pitch = 1;
     }
 
     private void ScrollSeaWithWind(float sin, float cos, int weather)
@@ -129,71 +127,40 @@ public sealed partial class TelegraphManager : Component
     /// <summary>The smoke drifts downwind, harder the stronger the weather.</summary>
     private static Vector2 SmokeDrift(float sin, float cos, int weather) => new(5 * sin * weather, -5 * cos * weather);
 
-    /// <summary>Which engine controls, air gauge and effects the class has.</summary>
-    private void ConfigureForClass(int propellerNumber, float sin, float cos, int weather)
+    /// <summary>Which engine controls, air gauge and effects the class has; the ship placed its funnels and wash bases.</summary>
+    private void ConfigureForClass(ShipClass shipClass, float sin, float cos, int weather)
     {
         foreach (var panel in new[] { stbdTelegraphPanel, azimuthPanel, azimuthPanelPort, azLock, pitchPan, titanicPanel, queenPanel }) panel?.SetActive(false);
-        switch (propellerNumber)
+        switch (shipClass.Propulsion)
         {
-            case 1 or 6:
+            case Propulsion.Screws when shipClass.Screws == 1:
                 isLock = false;
-                HideCentreWake();
                 break;
-            case 2:
+            case Propulsion.Screws:
                 stbdTelegraphPanel?.SetActive(true);
-                PlaceSmoke(smokePort, new Vector3(-4.33f, 0.2f, 0));
-                PlaceWakeAnchors(5f, 0.3f);
-                HideCentreWake();
                 break;
-            case 3:
+            case Propulsion.Pods:
                 ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
-                ShowSinglePod();
+                if (shipClass.Pods == 1) ShowSinglePod();
+                else ShowTwinPods();
                 DisableWheel(PodsSteer);
-                smokeStbd?.GameObject.SetActive(false);
-                waterPort?.GameObject.SetActive(false);
-                HideCentreWake();
                 break;
-            case 4:
-                ShowEnginePanel(titanicPanel, clearLock: false, airShown: false);
-                PlaceSmoke(smokePort, new Vector3(2.9f, 0, 0));
-                PlaceSmoke(smokeStbd, new Vector3(1.2f, 0, 0));
-                PlaceWakeAnchors(5.5f, 0.3f);
-                break;
-            case 5:
-                ShowEnginePanel(azimuthPanel, clearLock: true, airShown: false);
-                ShowTwinPods();
-                DisableWheel(PodsSteer);
-                smokeStbd?.GameObject.SetActive(false);
-                PlaceWakeAnchors(5f, 0.3f);
-                HideCentreWake();
-                break;
-            case 7:
-                ShowQueenPanel();
-                PlaceSmoke(smokeMid, new Vector3(0.4f, 0, 0));
-                PlaceSmoke(smokePort, new Vector3(2.1f, 0, 0));
-                PlaceSmoke(smokeStbd, new Vector3(-1.2f, 0, 0));
-                PlaceWakeAnchors(4.6f, 0.2f);
-                break;
-            case 8:
+            case Propulsion.Pitch:
                 ShowEnginePanel(pitchPan, clearLock: true, airShown: true);
-                HideCentreWake();
                 break;
-            case 9:
-                ShowQueenPanel();
-                smokeMid?.GameObject.SetActive(false);
-                PlaceSmoke(smokePort, new Vector3(-0.1f, 0, 0));
-                PlaceSmoke(smokeStbd, new Vector3(-1.1f, 0, 0));
-                PlaceWakeAnchors(4.6f, 0.2f);
+            case Propulsion.TurbineLiner:
+                ShowEnginePanel(titanicPanel, clearLock: false, airShown: false);
                 break;
-            case 10:
-                ShowQueenPanel();
-                AddFourthFunnel(sin, cos, weather);
-                PlaceSmoke(smokePort, new Vector3(0.03f, 0, 0));
-                PlaceSmoke(smokeStbd, new Vector3(-1f, 0, 0));
-                PlaceSmoke(smokeMid, new Vector3(2.2f, 0, 0));
-                PlaceWakeAnchors(4.6f, 0.2f);
+            case Propulsion.FourScrewLiner:
+                ShowEnginePanel(queenPanel, clearLock: false, airShown: false);
+                if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(QueenHelmShift, 0, 0);
                 break;
         }
+        if (shipClass.StbdSmokeHidden) smokeStbd?.GameObject.SetActive(false);
+        if (shipClass.MidSmokeHidden) smokeMid?.GameObject.SetActive(false);
+        if (shipClass.PortWakeHidden) waterPort?.GameObject.SetActive(false);
+        if (!shipClass.HasCentreWake) waterMid?.GameObject.SetActive(false);
+        if (shipClass.FourthSmoke is { } fourth) AddFourthFunnel(fourth, sin, cos, weather);
     }
 
     private const string PodsSteer = "NO RUDDER:\nTHE PODS STEER";
@@ -210,12 +177,6 @@ public sealed partial class TelegraphManager : Component
     /// <summary>How far the four-screw liners carry the helm to the right, making room for their four levers.</summary>
     public const float QueenHelmShift = 25;
 
-    private void ShowQueenPanel()
-    {
-        ShowEnginePanel(queenPanel, clearLock: false, airShown: false);
-        if (rudderPanel != null) rudderPanel.Transform.LocalPosition += new Vector3(QueenHelmShift, 0, 0);
-    }
-
     /// <summary>The wheel cannot be worked: its picture goes and the caption says why.</summary>
     private void DisableWheel(string reason)
     {
@@ -225,21 +186,13 @@ public sealed partial class TelegraphManager : Component
         wheelCaption.GameObject.SetActive(true);
     }
 
-    private void HideCentreWake() => waterMid?.GameObject.SetActive(false);
-
     /// <summary>A funnel's place along the ship; it keeps its depth above the hull, which only orders the drawing.</summary>
     private static void PlaceSmoke(ParticleSystem? smoke, Vector3 local)
     {
         if (smoke != null) smoke.Transform.LocalPosition = local with { Z = smoke.Transform.LocalPosition.Z };
     }
 
-    private void PlaceWakeAnchors(float a, float b)
-    {
-        if (waterPortBase != null) waterPortBase.Transform.LocalPosition = new Vector3(-a, b, 0.1f);
-        if (waterStbdBase != null) waterStbdBase.Transform.LocalPosition = new Vector3(-a, -b, 0.1f);
-    }
-
-    private void AddFourthFunnel(float sin, float cos, int weather)
+    private void AddFourthFunnel(Vector3 local, float sin, float cos, int weather)
     {
         if (smokePort == null || shipMoving == null) return;
         smoke4 = GameObject.Instantiate(smokePort.GameObject, shipMoving.Transform).GetComponent<ParticleSystem>();
@@ -247,7 +200,7 @@ public sealed partial class TelegraphManager : Component
         // Its own name, so that a lookup of the port funnel finds the port funnel.
         smoke4.GameObject.Name = "Smoke4";
         smoke4.ForceOverLifetime = SmokeDrift(sin, cos, weather);
-        PlaceSmoke(smoke4, new Vector3(1.17f, 0, 0));
+        PlaceSmoke(smoke4, local);
     }
 
     protected override void Update()
@@ -257,47 +210,27 @@ public sealed partial class TelegraphManager : Component
         if ((game.arrive || game.portToPort) && !game.isRiver) PointToBerth();
         WindArrow();
         frameTimer += t;
-        switch (game.propellerNumber)
-        {
-            case 3 or 5:
-                if (frameTimer > 0.2f)
-                {
-                    SpeedRotUpdate();
-                    AzimuthSmokeWater();
-                    frameTimer = 0;
-                }
-                break;
-            case 4:
-                SteeringGear();
-                if (frameTimer > 0.2f)
-                {
-                    TitanicSmokeWater();
-                    SpeedRotUpdate();
-                    frameTimer = 0;
-                }
-                break;
-            case 7 or 9 or 10:
-                SteeringGear();
-                if (frameTimer > 0.2f)
-                {
-                    QueenSmokeWater();
-                    SpeedRotUpdate();
-                    frameTimer = 0;
-                }
-                break;
-            case 1 or 2 or 6 or 8:
-                airPress = MathF.Max(0, airPress + airChange * 50 * t);
-                SteeringGear();
-                if (frameTimer > 0.2f)
-                {
-                    BarSmokeWater();
-                    SpeedRotUpdate();
-                    frameTimer = 0;
-                }
-                break;
-        }
+        if (ShipClasses.Exists(game.propellerNumber)) KeepEngineInstruments(ShipClasses.Of(game.propellerNumber), t);
         TurnThrusterScrews(t);
         if (World.DeveloperMode) DeveloperKeys();
+    }
+
+    /// <summary>The steering gear, the starting air and, every 0.2 s, the effects of the class's engines and the instruments.</summary>
+    private void KeepEngineInstruments(ShipClass shipClass, float t)
+    {
+        // Unfloored, so that a bottle blown below empty takes its full time to refill; the gauge shows no less than 0.
+        if (shipClass.UsesStartingAir) airPress += airChange * 50 * t;
+        if (shipClass.HasRudder) SteeringGear();
+        if (frameTimer <= 0.2f) return;
+        switch (shipClass.Propulsion)
+        {
+            case Propulsion.Pods: AzimuthSmokeWater(); break;
+            case Propulsion.TurbineLiner: TitanicSmokeWater(); break;
+            case Propulsion.FourScrewLiner: QueenSmokeWater(); break;
+            default: BarSmokeWater(); break;
+        }
+        SpeedRotUpdate();
+        frameTimer = 0;
     }
 
     /// <summary>Completing a level or denting the hull at a key press would let anyone record stars, so only with --dev.</summary>
@@ -314,7 +247,7 @@ public sealed partial class TelegraphManager : Component
         if (indRect == null || gate == null || shipMoving == null || mainCamera == null) return;
         var s = shipMoving.Transform.Position;
         var g = gate.Transform.Position;
-        var dist = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(g.X, g.Y)) / 150f;
+        var dist = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(g.X, g.Y)) / Nautical.UnitsPerTenthMile;
         if (dist <= 0.5f)
         {
             indRect.SetActive(false);

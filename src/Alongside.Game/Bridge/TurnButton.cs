@@ -1,6 +1,7 @@
 using Alongside.Engine;
 using Alongside.Engine.UI;
 using Alongside.Game.State;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Bridge;
 
@@ -13,7 +14,7 @@ public sealed class TurnButton : Component
     protected override void Awake()
     {
         var game = GameManager.Instance;
-        if (!game.steering || game.propellerNumber is 3 or 5)
+        if (!game.steering || !ShipClasses.Of(game.propellerNumber).HasRudder)
         {
             GameObject.Destroy(GameObject);
             return;

@@ -95,7 +95,8 @@ public sealed partial class LevelInstall : Component
         if (targetGate != null)
         {
             targetGate.Transform.Position = new Vector3(GatePark, targetGate.Transform.Position.Z);
-            if (game.propellerNumber > 2 && game.propellerNumber != 8) targetGate.Transform.LocalScale = new Vector3(14, 10, 1);
+            // The berth is as long as the class needs, as in the campaign harbours.
+            if (Ship.ShipClasses.Of(game.propellerNumber).GateScale is { } berth) targetGate.Transform.LocalScale = berth;
             if (otherGate != null) otherGate.Transform.LocalScale = targetGate.Transform.LocalScale;
         }
         otherGate?.Transform.SetPositionAndRotation(new Vector3(OtherGatePark, otherGate.Transform.Position.Z), 0);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Alongside.Engine;
 using Alongside.Engine.UI;
 using Alongside.Game.State;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Menus;
 
@@ -17,7 +18,7 @@ public sealed class LevelSelectManager : Component
     {
         var game = GameManager.Instance;
         if (voyageText != null) voyageText.Value = VoyageCaption.Of(game);
-        if (shipText != null) shipText.Value = ShipClassInfo.Of(game.propellerNumber).Name;
+        if (shipText != null) shipText.Value = ShipClasses.Of(game.propellerNumber).Name;
         if (starsText != null)
             starsText.Value = string.Create(CultureInfo.InvariantCulture,
                 $"{VoyageResults.StarsEarned(game)} / {VoyageResults.StarsPossible}");

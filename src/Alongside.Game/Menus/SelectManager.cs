@@ -4,6 +4,7 @@ using Alongside.Engine.Input;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.State;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Menus;
 
@@ -123,7 +124,7 @@ public sealed class SelectManager : Component
     {
         var game = Game;
         game.difficulty = i;
-        game.propellerNumber = Math.Clamp(game.propellerNumber, 1, ShipClassInfo.Count);
+        game.propellerNumber = Math.Clamp(game.propellerNumber, 1, ShipClasses.Count);
         SceneManager.LoadScene(SceneTable.LevelSelectName);
     }
 

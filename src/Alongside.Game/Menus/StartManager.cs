@@ -2,6 +2,7 @@ using Alongside.Engine;
 using Alongside.Engine.Audio;
 using Alongside.Engine.UI;
 using Alongside.Game.State;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Menus;
 
@@ -12,7 +13,7 @@ namespace Alongside.Game.Menus;
 public sealed class StartManager : Component
 {
     /// <summary>Entry k − 1 shows ship class k.</summary>
-    public GameObject?[] ship = new GameObject?[ShipClassInfo.Count];
+    public GameObject?[] ship = new GameObject?[ShipClasses.Count];
     /// <summary>Entry w shows weather w: 0 calm, 1 wind, 2 storm.</summary>
     public GameObject?[] weather = new GameObject?[3];
     /// <summary>Screws that turn as decoration.</summary>
@@ -55,8 +56,8 @@ public sealed class StartManager : Component
     {
         var game = Game;
         Show(ship, game.propellerNumber - 1, false);
-        game.propellerNumber = Math.Clamp(game.propellerNumber + step, 1, ShipClassInfo.Count);
-        buttonNext?.SetActive(game.propellerNumber != ShipClassInfo.Count);
+        game.propellerNumber = Math.Clamp(game.propellerNumber + step, 1, ShipClasses.Count);
+        buttonNext?.SetActive(game.propellerNumber != ShipClasses.Count);
         buttonPrev?.SetActive(game.propellerNumber != 1);
         Show(ship, game.propellerNumber - 1, true);
         buttonPlay?.SetActive(true);
@@ -73,9 +74,8 @@ public sealed class StartManager : Component
     }
 
     /// <summary>
-    /// (off, off) → (bow) → (stern) → (both) → (off, off); classes 4 and 7 keep both off. Whatever
-    /// is chosen, the level's set-up decides the thrusters anew, and there classes 4, 7, 9 and 10
-    /// never have them.
+    /// (off, off) → (bow) → (stern) → (both) → (off, off); a class that is not offered thrusters keeps
+    /// both off. Whatever is chosen, the level's set-up decides the thrusters anew by the class's rule.
     /// </summary>
     public void Thruster()
     {
@@ -87,7 +87,7 @@ public sealed class StartManager : Component
             (false, true) => (true, true),
             _ => (false, false),
         };
-        if (game.propellerNumber is 4 or 7)
+        if (!ShipClasses.Of(game.propellerNumber).ThrustersOffered)
         {
             game.thruster = false;
             game.sternThruster = false;

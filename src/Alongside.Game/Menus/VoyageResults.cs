@@ -1,5 +1,6 @@
 using System.Globalization;
 using Alongside.Game.State;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.Menus;
 
@@ -14,7 +15,7 @@ public static class VoyageResults
     public const int StarsPossible = LevelCount * StarsPerLevel;
 
     private static bool HasEntries(GameManager game) =>
-        game.difficulty is 0 or 1 && game.propellerNumber is >= 1 and <= ShipClassInfo.Count;
+        game.difficulty is 0 or 1 && ShipClasses.Exists(game.propellerNumber);
 
     /// <summary>Stars earned on a level: 0 not yet completed, 1 with a collision, 2 clean.</summary>
     public static int LevelStars(GameManager game, int levelIndex)

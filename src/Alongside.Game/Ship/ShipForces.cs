@@ -31,11 +31,11 @@ public static class ShipForces
             ? new Vector2(0, 1) * (v * 0.05f + 1f) * n0 * n0 * kForce / xScale
             : new Vector2(0, -1) * n0 * n0 / (xScale * 50000f);
 
-    /// <summary>Transverse thrust of the controllable-pitch screw (constant 85 revolutions per minute).</summary>
+    /// <summary>Transverse thrust of the controllable-pitch screw (it turns at constant full revolutions).</summary>
     public static Vector2 PitchTransverse(float pitch, float v, float kForce) =>
         pitch < 0
-            ? new Vector2(0, 1) * (v * 0.05f + 1f) * 7225f * pitch * kForce / 10f
-            : new Vector2(0, -1) * 7225f * pitch / 500000f;
+            ? new Vector2(0, 1) * (v * 0.05f + 1f) * Nautical.FullRevolutionsSquared * pitch * kForce / 10f
+            : new Vector2(0, -1) * Nautical.FullRevolutionsSquared * pitch / 500000f;
 
     /// <summary>Force of a pod with thrust <paramref name="throttle"/> turned to <paramref name="angle"/> degrees, in its point's frame.</summary>
     public static Vector2 Pod(float throttle, float angle, float divisor)

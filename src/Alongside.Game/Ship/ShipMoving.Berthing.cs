@@ -22,15 +22,8 @@ public sealed partial class ShipMoving
         var other = collision.GameObject;
         touching.TryGetValue(other, out int count);
         touching[other] = count + 1;
-        if (count > 0) return;
-
-        if (other.CompareTag(GameTags.ShipCol)) Collided();
-        if (other.CompareTag(GameTags.FaultCol))
-        {
-            fix = false;
-            PlayCollisionSound();
-            if (telegraphManager is { endGame: false } panel) panel.EndGame();
-        }
+        if (count == 0) Struck(other);
+        // Every landing on the berth is judged, also one by a second collider while another already touches it.
         if (other == gate)
         {
             fix = true;
@@ -39,6 +32,18 @@ public sealed partial class ShipMoving
                 float alpha = AngleToGate();
                 if (alpha > 10 && alpha < 170) Collided();
             }
+        }
+    }
+
+    /// <summary>An obstacle or fault object the hull has just met; several of its colliders meeting one object count once.</summary>
+    private void Struck(GameObject other)
+    {
+        if (other.CompareTag(GameTags.ShipCol)) Collided();
+        if (other.CompareTag(GameTags.FaultCol))
+        {
+            fix = false;
+            PlayCollisionSound();
+            if (telegraphManager is { endGame: false } panel) panel.EndGame();
         }
     }
 

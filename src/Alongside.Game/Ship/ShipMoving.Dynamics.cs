@@ -12,7 +12,7 @@ public sealed partial class ShipMoving
         var w = body?.Velocity ?? Vector2.Zero;
         var bow = Transform.Right;
         bool ahead = w.Length() < 1e-15f || Vector2.Dot(w, bow) > 0;
-        kRudder = ahead ? 0.1f : 0.05f;
+        kRudder = SpeedBite(ahead);
         float along = MathF.Abs(Vector2.Dot(w, bow));
         return ahead ? along : -along;
     }
@@ -42,32 +42,26 @@ public sealed partial class ShipMoving
     /// <summary>Screws or pods, hull friction and the rudder, by class.</summary>
     private void Propel(TelegraphManager? panel)
     {
+        if (!ShipClasses.Exists(game.propellerNumber)) return;
+        var shipClass = ShipClasses.Of(game.propellerNumber);
         var n = nGiven;
         var hull = new Vector2(-frictionForce, frictionForceCross);
-        switch (game.propellerNumber)
+        switch (shipClass.Propulsion)
         {
-            case 1 or 6:
+            case Propulsion.Screws when shipClass.Screws == 1:
                 body!.AddRelativeForce(hull + new Vector2(Thrust(n[0]), 0));
                 Push(azimuthPoint, ShipForces.ScrewTransverse(n[0], v, kForce, Transform.LocalScale.X));
-                Steer(koeffPropeller * n[0]);
                 break;
-            case 2:
+            case Propulsion.Screws:
                 body!.AddRelativeForce(hull);
                 Push(portPush, new Vector2(0.5f * Thrust(n[0]), 0));
                 Push(stbdPush, new Vector2(0.5f * Thrust(n[1]), 0));
-                Steer(0.5f * koeffPropeller * n[0] + 0.5f * koeffPropeller * n[1]);
                 break;
-            case 3:
+            case Propulsion.Pods when shipClass.Pods == 1:
                 body!.AddRelativeForce(hull);
                 if (panel != null) Push(azimuthPoint, ShipForces.Pod(panel.azThrottle, PodAngle(panel.azimuthPropeller), 100));
                 break;
-            case 4:
-                body!.AddRelativeForce(hull + new Vector2(0.5f * Thrust(n[2]), 0));
-                Push(portPush, new Vector2(0.5f * Thrust(n[0]), 0));
-                Push(stbdPush, new Vector2(0.5f * Thrust(n[1]), 0));
-                body.AddTorque(RudderTorque(koeffPropeller * n[2]) / 3f);
-                break;
-            case 5:
+            case Propulsion.Pods:
                 body!.AddRelativeForce(hull);
                 if (panel != null)
                 {
@@ -75,27 +69,52 @@ public sealed partial class ShipMoving
                     Push(azimuthPointPort, ShipForces.Pod(panel.azThrottlePort, PodAngle(panel.azimuthPropellerPort), 200));
                 }
                 break;
-            case 7 or 9 or 10:
+            case Propulsion.TurbineLiner:
+                body!.AddRelativeForce(hull + new Vector2(0.5f * Thrust(n[2]), 0));
+                Push(portPush, new Vector2(0.5f * Thrust(n[0]), 0));
+                Push(stbdPush, new Vector2(0.5f * Thrust(n[1]), 0));
+                break;
+            case Propulsion.FourScrewLiner:
                 body!.AddRelativeForce(hull);
                 Push(portPush, new Vector2((Thrust(n[0]) + Thrust(n[1])) / k4screws, 0));
                 Push(stbdPush, new Vector2((Thrust(n[2]) + Thrust(n[3])) / k4screws, 0));
-                body.AddTorque(0.5f * RudderTorque(koeffPropeller * n[1] + koeffPropeller * n[2]));
                 break;
-            case 8:
+            case Propulsion.Pitch:
                 float pitch = panel?.pitch ?? 0;
-                body!.AddRelativeForce(hull + new Vector2(kForce * 7225f * pitch, 0));
+                body!.AddRelativeForce(hull + new Vector2(kForce * Nautical.FullRevolutionsSquared * pitch, 0));
                 Push(azimuthPoint, ShipForces.PitchTransverse(pitch, v, kForce));
-                Steer(koeffPropeller * 85f * pitch);
                 break;
         }
+        if (shipClass.HasRudder) body!.AddTorque(rudderAngle * RudderBite(v, panel?.pitch ?? 0));
     }
 
+    /// <summary>
+    /// The rudder's turning moment per degree of helm at <paramref name="speed"/> along the hull: its
+    /// speed term plus the wash of the screws that feed it, as the class's screws lie (the wing screws
+    /// of the three-screw liner pass it by, the four-screw liners' inner screws share it).
+    /// </summary>
+    public float RudderBite(float speed, float pitch = 1)
+    {
+        var shipClass = ShipClasses.Of(game.propellerNumber);
+        if (!shipClass.HasRudder) return 0;
+        var n = nGiven;
+        float speedTerm = speed * SpeedBite(speed >= 0);
+        float bite = shipClass.Propulsion switch
+        {
+            Propulsion.Screws when shipClass.Screws == 1 => speedTerm + koeffPropeller * n[0],
+            Propulsion.Screws => speedTerm + 0.5f * koeffPropeller * n[0] + 0.5f * koeffPropeller * n[1],
+            Propulsion.TurbineLiner => (speedTerm + koeffPropeller * n[2]) / 3f,
+            Propulsion.FourScrewLiner => 0.5f * (speedTerm + koeffPropeller * n[1] + koeffPropeller * n[2]),
+            // The pitch screw: constant revolutions, its wash as its pitch.
+            _ => speedTerm + koeffPropeller * Nautical.FullRevolutions * pitch,
+        };
+        return bite * shipClass.RudderFactor;
+    }
+
+    /// <summary>The rudder's bite per unit of way: half as much going astern.</summary>
+    private static float SpeedBite(bool ahead) => ahead ? 0.1f : 0.05f;
+
     private float Thrust(float n) => kForce * n * MathF.Abs(n);
-
-    /// <summary>The rudder's turning moment: its speed term plus the screw wash over it.</summary>
-    private float RudderTorque(float wash) => rudderAngle * (v * kRudder + wash);
-
-    private void Steer(float wash) => body!.AddTorque(RudderTorque(wash));
 
     private static float PodAngle(GameObject? indicator) => indicator?.Transform.Rotation ?? 0;
 

@@ -15,7 +15,8 @@ public sealed partial class ShipMoving
     {
         int propellerNumber = game.propellerNumber;
         var sprite = GetComponent<SpriteRenderer>();
-        if (propellerNumber is >= 2 and <= ShipClasses.Count) ApplyClass(propellerNumber, sprite);
+        // The template is the first class already.
+        if (ShipClasses.Exists(propellerNumber) && propellerNumber != ShipClasses.Template.Number) ApplyClass(ShipClasses.Of(propellerNumber), sprite);
         shipWidth = sprite != null ? sprite.LocalBounds.Size.Y * Transform.LocalScale.Y : 0;
 
         if (game.arrive)
@@ -25,15 +26,14 @@ public sealed partial class ShipMoving
         else if (installGate != null) LayAlongside(installGate);
     }
 
-    private void ApplyClass(int propellerNumber, SpriteRenderer? sprite)
+    private void ApplyClass(ShipClass shipClass, SpriteRenderer? sprite)
     {
-        var shipClass = ShipClasses.Of(propellerNumber);
-        if (sprite != null && ClassPicture(propellerNumber) is { } picture) sprite.Sprite = picture;
+        if (sprite != null && shipSprites[shipClass.Number - 1] is { } picture) sprite.Sprite = picture;
         if (shipClass.Scale is { } scale) Transform.LocalScale = scale;
 
         if (GetComponent<CapsuleCollider>() is { } capsule)
         {
-            capsule.Size = shipClass.CapsuleSize ?? capsule.Size;
+            capsule.Size = shipClass.Hull;
             capsule.Offset = shipClass.CapsuleOffset ?? capsule.Offset;
         }
         if (GetComponent<BoxCollider>() is { } box)
@@ -58,13 +58,13 @@ public sealed partial class ShipMoving
 
         if (shipClass.GateScale is { } gateScale && gate != null) gate.Transform.LocalScale = gateScale;
         k4screws = shipClass.K4Screws ?? k4screws;
-        if (shipClass.PortSmoke is { } smoke && Transform.Find("SmokePort") is { } smokePort) smokePort.LocalPosition = smoke;
         if (shipClass.AzimuthPoint is { } pod && azimuthPoint != null) azimuthPoint.LocalPosition = pod;
+        PlaceFunnelsAndWash(shipClass);
 
         if (sprite != null)
         {
             FitPictureToHull(sprite);
-            if (nightObj[propellerNumber - 1]?.GetComponent<SpriteRenderer>() is { } lights)
+            if (nightObj[shipClass.Number - 1]?.GetComponent<SpriteRenderer>() is { } lights)
             {
                 lights.Size = sprite.Size;
                 lights.Pivot = sprite.Pivot;
@@ -72,19 +72,21 @@ public sealed partial class ShipMoving
         }
     }
 
-    private Picture? ClassPicture(int propellerNumber) => propellerNumber switch
+    /// <summary>The class's funnels and wash bases; each keeps its depth, which only orders the drawing.</summary>
+    private void PlaceFunnelsAndWash(ShipClass shipClass)
     {
-        2 => containerShip,
-        3 => cruiseShip,
-        4 => titanic,
-        5 => cruiseShip2,
-        6 => vlcc,
-        7 => queenMary,
-        8 => lng,
-        9 => iowa,
-        10 => maure,
-        _ => null,
-    };
+        Place("SmokePort", shipClass.PortSmoke);
+        Place("SmokeStbd", shipClass.StbdSmoke);
+        Place("SmokeMid", shipClass.MidSmoke);
+        if (shipClass.WakeAnchors is not { } wake) return;
+        Place("WaterPortBase", new Vector3(-wake.X, wake.Y, 0));
+        Place("WaterStbdBase", new Vector3(-wake.X, -wake.Y, 0));
+    }
+
+    private void Place(string child, Vector3? local)
+    {
+        if (local is { } at && Transform.Find(child) is { } point) point.LocalPosition = at with { Z = point.LocalPosition.Z };
+    }
 
     /// <summary>
     /// The class pictures are drawn to their capsule's length and beam; stretch the picture over the

@@ -39,8 +39,9 @@ public sealed partial class ShipMoving : Component
     public GameObject? dep, depExit;
     public Slider? thrusterSlider, sternThrusterSlider;
     public int shipMask;
-    public GameObject?[] nightObj = new GameObject?[10];
-    public Picture? containerShip, cruiseShip, titanic, cruiseShip2, vlcc, queenMary, lng, iowa, maure;
+    public GameObject?[] nightObj = new GameObject?[ShipClasses.Count];
+    /// <summary>The picture of each class (index class − 1), set with the template.</summary>
+    public Picture?[] shipSprites = new Picture?[ShipClasses.Count];
     public AudioSource? collisionSound;
 
     // Force points fixed to the hull (set with the template).
@@ -95,7 +96,7 @@ public sealed partial class ShipMoving : Component
 
         if (collisionSound != null) collisionSound.Volume = 0.5f;
         shipMask = 1 << GameLayers.MainShip;
-        if (!game.isDay && game.propellerNumber is >= 1 and <= 10) nightObj[game.propellerNumber - 1]?.SetActive(true);
+        if (!game.isDay && ShipClasses.Exists(game.propellerNumber)) nightObj[game.propellerNumber - 1]?.SetActive(true);
     }
 
     protected override void Update()

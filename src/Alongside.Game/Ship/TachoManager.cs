@@ -30,14 +30,15 @@ public sealed partial class TachoManager : Component
     protected override void Awake()
     {
         game = GameManager.Instance;
-        int propellerNumber = game.propellerNumber;
-        propMatrix = propellerNumber is 1 or 6 or 8 ? [1, 1, 1, 1] : [-1, 1, -1, 1, 1];
+        var shipClass = ShipClasses.Of(game.propellerNumber);
+        propMatrix = shipClass.Screws == 1 ? [1, 1, 1, 1] : [-1, 1, -1, 1, 1];
         pitchMatrix = [200, 200, 100, 100, 100];
-        propellerNumShift = propellerNumber == 4 ? 2 : 0;
+        // The three-screw liner's icons and sounds follow the telegraph screws' two.
+        propellerNumShift = shipClass.Propulsion == Propulsion.TurbineLiner ? 2 : 0;
         isLock = true;
         nSet = new float[3];
         nCurrent = new float[3];
-        if (propellerNumber == 8) nSet[0] = nCurrent[0] = 85;
+        if (shipClass.Propulsion == Propulsion.Pitch) nSet[0] = nCurrent[0] = Nautical.FullRevolutions;
         shipMoving = World.Find("Ship")?.GetComponent<ShipMoving>();
 
         if (propeller.Length == 0)
@@ -51,15 +52,11 @@ public sealed partial class TachoManager : Component
 
     protected override void Update()
     {
-        switch (game.propellerNumber)
-        {
-            case 1 or 2 or 4:
-                for (int i = 0; i < game.propellerNumber && i < 3; i++) PropellerControl(i);
-                break;
-            case 6 or 8:
-                PropellerControl(0);
-                break;
-        }
+        if (!ShipClasses.Exists(game.propellerNumber)) return;
+        var shipClass = ShipClasses.Of(game.propellerNumber);
+        // The four-screw liners' screws answer to their own lever panel; pods have none.
+        if (shipClass.Propulsion is Propulsion.Pods or Propulsion.FourScrewLiner) return;
+        for (int i = 0; i < shipClass.Screws && i < nSet.Length; i++) PropellerControl(i);
     }
 
     /// <summary>The response of screw <paramref name="i"/>: it follows its order, turns its icon and sound, and drives the ship.</summary>
@@ -84,7 +81,7 @@ public sealed partial class TachoManager : Component
     /// <summary>Yellow at rest, to green at full ahead or to red at full astern.</summary>
     public static Color ScrewColor(float n)
     {
-        float d = Math.Clamp(MathF.Abs(n) / 85f, 0f, 1f);
+        float d = Math.Clamp(MathF.Abs(n) / Nautical.FullRevolutions, 0f, 1f);
         return n > 0
             ? new Color(1 - d, 0.92156863f + 0.07843137f * d, 0.015686275f - 0.015686275f * d, 1)
             : new Color(1, 0.92156863f * (1 - d), 0.015686275f * (1 - d), 1);

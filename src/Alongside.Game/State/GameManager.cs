@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 using Alongside.Engine;
 using Alongside.Engine.Persistence;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.State;
 
@@ -138,21 +139,22 @@ public sealed class GameManager : Component
     /// <summary>Thrusters by ship class and level, then the tugs the thrusters leave room for.</summary>
     public void ThrusterTugSet()
     {
-        switch (propellerNumber)
-        {
-            case 1 or 2 or 6 or 8:
-                thruster = difficulty == 0 ? thrusterEasy[campLevelIndex] != 0 : World.Random.Value <= 0.5f;
-                sternThruster = thruster && World.Random.Value > 0.5f;
-                break;
-            case 3 or 5:
-                thruster = true;
-                sternThruster = World.Random.Value > 0.5f;
-                break;
-            case 4 or 7 or 9 or 10:
-                thruster = false;
-                sternThruster = false;
-                break;
-        }
+        if (ShipClasses.Exists(propellerNumber))
+            switch (ShipClasses.Of(propellerNumber).Thrusters)
+            {
+                case ThrusterRule.ByLevel:
+                    thruster = difficulty == 0 ? thrusterEasy[campLevelIndex] != 0 : World.Random.Value <= 0.5f;
+                    sternThruster = thruster && World.Random.Value > 0.5f;
+                    break;
+                case ThrusterRule.Bow:
+                    thruster = true;
+                    sternThruster = World.Random.Value > 0.5f;
+                    break;
+                case ThrusterRule.None:
+                    thruster = false;
+                    sternThruster = false;
+                    break;
+            }
 
         if (sternThruster)
         {
@@ -171,8 +173,9 @@ public sealed class GameManager : Component
     {
         tugNumber = 0;
         weather = 0;
-        thruster = propellerNumber is 1 or 3 or 5 or 6 or 8;
-        sternThruster = propellerNumber is 3 or 6;
+        bool known = ShipClasses.Exists(propellerNumber);
+        thruster = known && ShipClasses.Of(propellerNumber).RiverBowThruster;
+        sternThruster = known && ShipClasses.Of(propellerNumber).RiverSternThruster;
     }
 
     /// <summary>

@@ -45,10 +45,8 @@ public sealed class Helm
     {
         get
         {
-            float v = hull.Speed;
-            var n = ship.nGiven;
-            float wash = GameManager.Instance.propellerNumber == 2 ? 0.5f * (n[0] + n[1]) : n[0];
-            return v * (v >= 0 ? 0.1f : 0.05f) + ship.koeffPropeller * wash;
+            var panel = ship.telegraphManager;
+            return ship.RudderBite(hull.Speed, panel?.pitch ?? 1);
         }
     }
 
@@ -58,12 +56,12 @@ public sealed class Helm
         float error = GameMath.DeltaAngle(hull.Heading, heading);
         float bite = Bite;
         float strength = MathF.Max(MathF.Abs(bite), WeakestBite) * (bite < 0 ? -1 : 1) * swingPerTorque;
-        float fullSwing = TelegraphManager.HardOver * MathF.Abs(strength);
+        float fullSwing = Nautical.HardOver * MathF.Abs(strength);
         float fullRate = fullSwing / angularDrag;
         float rate = MathF.Sign(error) * MathF.Min(Settle * MathF.Abs(error), MathF.Sqrt(2 * CheckShare * fullSwing * MathF.Abs(error)));
         rate = Math.Clamp(rate + swing, -RateShare * fullRate, RateShare * fullRate);
         float torque = angularDrag * rate + (rate - hull.Rate) / Correction;
-        return Math.Clamp(torque / strength, -TelegraphManager.HardOver, TelegraphManager.HardOver);
+        return Math.Clamp(torque / strength, -Nautical.HardOver, Nautical.HardOver);
     }
 
     public void Steer(float heading, float swing = 0) => bridge.Wheel(RudderFor(heading, swing));

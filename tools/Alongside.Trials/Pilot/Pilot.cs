@@ -65,7 +65,7 @@ public sealed class Pilot
         var places = new List<Vector2> { hull.Centre, targetBerth.Centre, exit.Centre };
         if (other != null) places.Add(Flat(other));
         var chart = Plan.ChartOf(world, places);
-        var turning = Plan.TurningOf(chart, hull, ship, wariness);
+        var turning = Plan.TurningOf(chart, hull, ship, wariness, bridge.OrderRevolutions(Throttle.DeadSlowAhead));
         return voyage switch
         {
             Voyage.Arrival => Plan.Arrival(world, chart, hull, turning, targetBerth),

@@ -86,13 +86,14 @@ public sealed class Plan
     /// <summary>
     /// Straight on, and round arcs wide with rudder in hand or tight with the helm hard over. Her
     /// turn at dead slow on trials is about three quarters of what the rudder's moment against her
-    /// swing alone would give: she loses way in the turn and the rudder bites harder. A wary pilot
+    /// swing alone would give: she loses way in the turn and the rudder bites harder. The wash is that of
+    /// <paramref name="revolutions"/>, her dead slow. A wary pilot
     /// (<paramref name="wariness"/> above 1) plans on wider circles still.
     /// </summary>
-    public static Turning TurningOf(Chart chart, Hull hull, ShipMoving ship, float wariness)
+    public static Turning TurningOf(Chart chart, Hull hull, ShipMoving ship, float wariness, float revolutions)
     {
         var body = ship.GetComponent<Rigidbody>()!;
-        const float speed = 4f, revolutions = 45, trials = 0.77f;
+        const float speed = 4f, trials = 0.77f;
         float hardOver = trials * speed * body.Inertia * body.AngularDrag / (40 * (0.1f * speed + ship.koeffPropeller * revolutions));
         // The helm keeps some rudder in hand and answers late: she is planned on wider circles than she can turn.
         Lattice.Arc[] arcs = [new(0, 0), new(hardOver * 1.6f * wariness, 0.05f), new(hardOver * 1.2f * wariness, 0.5f)];

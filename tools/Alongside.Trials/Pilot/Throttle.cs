@@ -25,7 +25,7 @@ public sealed class Throttle(Bridge bridge, Hull hull, ShipMoving ship)
 
     /// <summary>The speed an order makes once she has settled to it: thrust balancing the hull's friction.</summary>
     public float Steady(int index) =>
-        TelegraphManager.OrderSpeeds[index] * MathF.Sqrt(ship.kForce / ship.kFriction);
+        bridge.OrderRevolutions(index) * MathF.Sqrt(ship.kForce / ship.kFriction);
 
     /// <summary>One look at the speed: the order for <paramref name="wanted"/> along the hull (astern negative).</summary>
     /// <param name="wash">The order ahead (button index) whose wash the rudder needs while she turns, unless she runs

@@ -1,42 +1,47 @@
 using System.Numerics;
 using Alongside.Engine.Mathematics;
+using Alongside.Game.Ship;
 
 namespace Alongside.Trials.SeaTrials;
 
 /// <summary>
 /// A class's manoeuvring figures from <see cref="SeaTrial"/>s, in world units, seconds and degrees:
 /// top speed from rest at full ahead and the time to 90 % of it; crash stop (full astern from top
-/// speed) until the ship lies dead in the water; the steady turning circle and rate of turn at full
-/// ahead with the helm hard over; the downwind drift of a ship at rest in a beam storm, with and
-/// without its bow thruster pushing full against the wind, over the first minute.
+/// speed) until the ship makes no more headway; the turn at full ahead with the helm hard over (pods
+/// athwartships on a pod ship) (the
+/// advance at 90° of turn, the tactical diameter at 180°, the steady rate of turn); the steady rate
+/// of turn hard over at the class's slowest ahead order; the downwind drift of a ship at rest in a
+/// beam storm, with and without its bow thruster pushing full against the wind, over the first minute.
 /// </summary>
 public sealed record ManoeuvringCard(
     int PropellerNumber, float HullLength, float TopSpeed, float TimeTo90, float CrashStopDistance, float CrashStopTime,
-    float TurningDiameter, float RateOfTurn, float Drift, float DriftWithThruster)
+    float Advance, float TacticalDiameter, float RateOfTurn, float SlowSpeed, float SlowRateOfTurn, float Drift, float DriftWithThruster)
 {
-    public const float KnotsPerUnit = 1.5f;
-    public const float HardOver = 40f;
     public const float StormWind = 20f;
     private const float MaxTrial = 1800f, DriftMinute = 60f;
+    /// <summary>Time given a slow turn to settle before its rate is taken, and the time it is taken over.</summary>
+    private const float SlowTurnSettle = 120f, SlowTurnMeasure = 60f;
 
-    public float TopSpeedKnots => TopSpeed * KnotsPerUnit;
+    public float TopSpeedKnots => TopSpeed * Nautical.KnotsPerUnit;
     public float CrashStopLengths => CrashStopDistance / HullLength;
-    public float TurningDiameterLengths => TurningDiameter / HullLength;
+    public float AdvanceLengths => Advance / HullLength;
+    public float TacticalDiameterLengths => TacticalDiameter / HullLength;
 
     public static ManoeuvringCard Measure(int propellerNumber)
     {
         var trial = new SeaTrial(propellerNumber);
         var (top, t90) = SpeedUp(trial);
         var (stop, stopTime) = CrashStop(trial);
-        var (diameter, rate) = Turn(propellerNumber, top);
-        return new ManoeuvringCard(propellerNumber, trial.HullLength, top, t90, stop, stopTime, diameter, rate,
-            DriftSpeed(propellerNumber, thruster: false), DriftSpeed(propellerNumber, thruster: true));
+        var (advance, tactical, rate) = Turn(propellerNumber, top);
+        var (slowSpeed, slowRate) = SlowTurn(propellerNumber);
+        return new ManoeuvringCard(propellerNumber, trial.HullLength, top, t90, stop, stopTime, advance, tactical, rate,
+            slowSpeed, slowRate, DriftSpeed(propellerNumber, thruster: false), DriftSpeed(propellerNumber, thruster: true));
     }
 
-    /// <summary>Full ahead from rest until the speed no longer grows: the top speed and the time to 90 % of it.</summary>
-    public static (float Top, float TimeTo90) SpeedUp(SeaTrial trial)
+    /// <summary>The present order from rest until the speed no longer grows: the top speed and the time to 90 % of it.</summary>
+    public static (float Top, float TimeTo90) SpeedUp(SeaTrial trial, bool fullAhead = true)
     {
-        trial.Order(1);
+        if (fullAhead) trial.Order(1);
         var speeds = new List<(float T, float V)>();
         const int window = (int)(10 / SeaTrial.FrameTime);
         while (trial.Seconds < MaxTrial)
@@ -61,29 +66,55 @@ public sealed record ManoeuvringCard(
         return (Vector2.Dot(trial.Position - from, heading), trial.Seconds - start);
     }
 
-    /// <summary>Hard over at full ahead: the diameter of the steady circle (the second half-turn to the fourth) and its rate of turn in degrees per minute.</summary>
-    public static (float Diameter, float RatePerMinute) Turn(int propellerNumber, float speed)
+    /// <summary>
+    /// Hard over from a straight run at full ahead: the advance (the run along the first heading by 90° of
+    /// turn), the tactical diameter (the transfer across it by 180°) and the steady rate of turn in degrees
+    /// per minute (from the second half-turn to the fourth).
+    /// </summary>
+    public static (float Advance, float TacticalDiameter, float RatePerMinute) Turn(int propellerNumber, float speed)
     {
         var trial = new SeaTrial(propellerNumber);
         trial.AtFullAhead(speed);
-        trial.Helm(HardOver);
-        float turned = 0, heading = trial.Ship.Transform.Rotation, start = 0;
-        var track = new List<Vector2>();
+        trial.HardOver();
+        var from = trial.Position;
+        var first = trial.Ship.Transform.Right;
+        var across = new Vector2(-first.Y, first.X);
+        float turned = 0, heading = trial.Ship.Transform.Rotation, start = 0, advance = float.PositiveInfinity, tactical = float.PositiveInfinity;
         while (turned < 540 && trial.Seconds < MaxTrial)
         {
             trial.Frame();
             float now = trial.Ship.Transform.Rotation;
             turned += MathF.Abs(GameMath.DeltaAngle(heading, now));
             heading = now;
-            if (turned < 180) start = trial.Seconds;
-            else track.Add(trial.Position);
+            if (turned < 90) advance = Vector2.Dot(trial.Position - from, first);
+            if (turned < 180)
+            {
+                tactical = MathF.Abs(Vector2.Dot(trial.Position - from, across));
+                start = trial.Seconds;
+            }
         }
-        if (track.Count == 0 || turned < 540) return (float.PositiveInfinity, 0);
-        var centre = track.Aggregate(Vector2.Zero, (sum, p) => sum + p) / track.Count;
-        float radius = track.Average(p => Vector2.Distance(p, centre));
-        return (2 * radius, 360 / (trial.Seconds - start) * 60);
+        if (turned < 540) return (advance, turned < 180 ? float.PositiveInfinity : tactical, 0);
+        return (advance, tactical, 360 / (trial.Seconds - start) * 60);
     }
 
+    /// <summary>At the class's slowest ahead order, once she has her speed, hard over: that speed and the steady rate of turn in degrees per minute.</summary>
+    public static (float Speed, float RatePerMinute) SlowTurn(int propellerNumber)
+    {
+        var trial = new SeaTrial(propellerNumber);
+        trial.SlowAhead();
+        var (speed, _) = SpeedUp(trial, fullAhead: false);
+        trial.HardOver();
+        trial.Run(SlowTurnSettle);
+        float turned = 0, heading = trial.Ship.Transform.Rotation, start = trial.Seconds;
+        while (trial.Seconds - start < SlowTurnMeasure)
+        {
+            trial.Frame();
+            float now = trial.Ship.Transform.Rotation;
+            turned += GameMath.DeltaAngle(heading, now);
+            heading = now;
+        }
+        return (speed, turned / SlowTurnMeasure * 60);
+    }
     /// <summary>
     /// A ship at rest heading east in a north wind of storm strength: its mean downwind speed over the
     /// first minute. With the bow thruster the ship also swings head to wind, and then drifts astern.

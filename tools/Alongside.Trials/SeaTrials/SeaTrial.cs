@@ -24,6 +24,8 @@ public sealed class SeaTrial
     public const float FrameTime = 1f / 60f;
     /// <summary>Full ahead of the liners' levers.</summary>
     private const float LinerFullAhead = 120f;
+    /// <summary>The liners' levers one step ahead of stop.</summary>
+    private const float LinerSlowAhead = 30f;
 
     private readonly int propellerNumber;
 
@@ -47,6 +49,7 @@ public sealed class SeaTrial
     }
 
     public GameWorld World { get; }
+    public ShipClass Class => ShipClasses.Of(propellerNumber);
     public ShipMoving Ship { get; }
     public Rigidbody Body { get; }
     public TachoManager Engine { get; }
@@ -79,28 +82,51 @@ public sealed class SeaTrial
     public void Order(int direction)
     {
         var nSet = Engine.nSet;
-        switch (propellerNumber)
+        switch (Class.Propulsion)
         {
-            case 1 or 6:
-                nSet[0] = 85 * direction;
+            case Propulsion.Screws:
+                for (int i = 0; i < Class.Screws; i++) nSet[i] = Nautical.FullRevolutions * direction;
                 break;
-            case 2:
-                nSet[0] = nSet[1] = 85 * direction;
-                break;
-            case 4:
+            case Propulsion.TurbineLiner:
                 // The turbine runs only while both wing engines are at 90 ahead or more.
                 nSet[0] = nSet[1] = LinerFullAhead * direction;
                 nSet[2] = direction > 0 ? 2 * LinerFullAhead / 1.7f : 0;
                 break;
-            case 8:
+            case Propulsion.Pitch:
                 Panel.pitch = direction;
                 break;
-            case 3 or 5:
+            case Propulsion.Pods:
                 Panel.azThrottle = Panel.azThrottlePort = direction == 0 ? 0 : 100;
                 SetPods(direction >= 0 ? 180 : 0);
                 break;
-            case 7 or 9 or 10:
+            case Propulsion.FourScrewLiner:
                 Array.Fill(Liner!.nSet, LinerFullAhead * direction);
+                break;
+        }
+    }
+
+    /// <summary>The class's slowest ahead order: dead slow on the telegraph, a quarter of the pods' throttle or of the pitch, the levers' first ahead step (the turbine then stands).</summary>
+    public void SlowAhead()
+    {
+        var nSet = Engine.nSet;
+        switch (Class.Propulsion)
+        {
+            case Propulsion.Screws:
+                for (int i = 0; i < Class.Screws; i++) nSet[i] = TelegraphManager.OrderSpeeds[3];
+                break;
+            case Propulsion.TurbineLiner:
+                nSet[0] = nSet[1] = LinerSlowAhead;
+                nSet[2] = 0;
+                break;
+            case Propulsion.Pitch:
+                Panel.pitch = 0.25f;
+                break;
+            case Propulsion.Pods:
+                Panel.azThrottle = Panel.azThrottlePort = 25;
+                SetPods(180);
+                break;
+            case Propulsion.FourScrewLiner:
+                Array.Fill(Liner!.nSet, LinerSlowAhead);
                 break;
         }
     }
@@ -114,10 +140,16 @@ public sealed class SeaTrial
         Body.Velocity = Ship.Transform.Right * speed;
     }
 
+    /// <summary>Pods athwartships, the pod panel's presets to port and starboard: a pod ship's hardest turn.</summary>
+    public const float PodsHardOver = 90;
+
+    /// <summary>The rudder hard over to port, or on a pod ship the pods athwartships to turn her to port.</summary>
+    public void HardOver() => Helm(Class.IsPodShip ? PodsHardOver : Nautical.HardOver);
+
     /// <summary>Helm to port (positive) or starboard in degrees; pod ships turn their pods instead.</summary>
     public void Helm(float angle)
     {
-        if (propellerNumber is 3 or 5) SetPods(180 - angle);
+        if (Class.IsPodShip) SetPods(180 - angle);
         else Ship.rudderAngle = angle;
     }
 
@@ -154,7 +186,7 @@ public sealed class SeaTrial
             panel.SetActive(false);
             var liner = new GameObject(world, "Queen Panel");
             liner.AddComponent<QueenM>();
-            liner.SetActive(propellerNumber is 7 or 9 or 10);
+            liner.SetActive(ShipClasses.Of(propellerNumber).Propulsion == Propulsion.FourScrewLiner);
             foreach (var name in (string[])["Thruster", "SternThrusterSlider"])
                 new GameObject(world, name).AddComponent<Slider>().Value = 0.5f;
 

@@ -156,3 +156,20 @@ public sealed class PortToPortPilotTests
     [InlineData(36, 1)]
     public void ThePilotShiftsHerToTheOtherBerth(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.PortToPort);
 }
+
+/// <summary>
+/// Every class the pilot can steer by rudder moors in a campaign arrival with two stars: the
+/// twin-screw ship on the telegraph, the pitch ship by its pitch control's keys, the liners by their
+/// levers' keys.
+/// </summary>
+public sealed class EveryClassPilotTests
+{
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 8)]
+    [InlineData(1, 4)]
+    [InlineData(2, 7)]
+    [InlineData(1, 9)]
+    [InlineData(1, 10)]
+    public void ThePilotMoorsHerWithTheControlsOfHerClass(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Arrival);
+}

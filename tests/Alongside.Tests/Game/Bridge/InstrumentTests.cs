@@ -47,6 +47,7 @@ public class InstrumentTests
     [InlineData(30f, "30")]
     [InlineData(9.99f, " 9")]
     [InlineData(0f, " 0")]
+    [InlineData(-3.5f, " 0")]
     public void Pressure_shows_its_whole_part(float airPress, string text) => Assert.Equal(text, InstrumentText.Pressure(airPress));
 
     [Theory]

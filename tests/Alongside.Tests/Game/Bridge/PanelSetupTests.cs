@@ -1,3 +1,4 @@
+using System.Numerics;
 using Alongside.Content.Level;
 using Alongside.Content.Panel;
 using Alongside.Engine.Rendering;
@@ -31,6 +32,43 @@ public class PanelSetupTests
         // The pods' and the pitch ship's controls show the revolutions only where there are any to show.
         Assert.Equal(propellerNumber is not (3 or 5), level.Shown("Revolutions"));
         Assert.Equal(propellerNumber != 5, level.Shown("Helm"));
+    }
+
+    [Theory]
+    // class, port funnel x, y; starboard funnel x; middle funnel x (NaN hidden); wash bases a, b (port at (−a, b)); port wash and middle wash shown
+    [InlineData(2, -4.33, 0.2, -3.26, 0, 5, 0.3, true, false)]
+    [InlineData(3, -3.2, 0, float.NaN, 0, 4.1, 0, false, false)]
+    [InlineData(4, 2.9, 0, 1.2, 0, 5.5, 0.3, true, true)]
+    [InlineData(9, -0.1, 0, -1.1, float.NaN, 4.6, 0.2, true, true)]
+    [InlineData(10, 0.03, 0, -1, 2.2, 4.6, 0.2, true, true)]
+    public void Each_class_has_its_funnels_and_wash_where_its_hull_has_them(int propellerNumber, float portX, float portY, float stbdX, float midX,
+        float a, float b, bool portWash, bool midWash)
+    {
+        using var level = new Level(propellerNumber: propellerNumber);
+        var panel = level.Panel;
+
+        AssertAt(panel.smokePort!, portX, portY);
+        if (float.IsNaN(stbdX)) Assert.False(panel.smokeStbd!.GameObject.ActiveSelf);
+        else AssertAt(panel.smokeStbd!, stbdX, 0);
+        if (float.IsNaN(midX)) Assert.False(panel.smokeMid!.GameObject.ActiveSelf);
+        else AssertAt(panel.smokeMid!, midX, 0);
+        var ship = level.World.Find("Ship")!.Transform;
+        Assert.Equal(new Vector2(-a, b), Flat(ship.Find("WaterPortBase")!.LocalPosition), new Vector2Comparer());
+        Assert.Equal(new Vector2(-a, -b), Flat(ship.Find("WaterStbdBase")!.LocalPosition), new Vector2Comparer());
+        Assert.Equal(portWash, panel.waterPort!.GameObject.ActiveSelf);
+        Assert.Equal(midWash, panel.waterMid!.GameObject.ActiveSelf);
+        Assert.Equal(propellerNumber == 10, panel.smoke4 != null);
+    }
+
+    private static void AssertAt(ParticleSystem smoke, float x, float y) =>
+        Assert.Equal(new Vector2(x, y), Flat(smoke.Transform.LocalPosition), new Vector2Comparer());
+
+    private static Vector2 Flat(Vector3 local) => new(local.X, local.Y);
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 p, Vector2 q) => Vector2.Distance(p, q) < 1e-4f;
+        public int GetHashCode(Vector2 p) => 0;
     }
 
     [Fact]

@@ -66,6 +66,29 @@ public class TelegraphTests
     }
 
     [Fact]
+    public void A_start_that_blows_the_bottle_below_empty_leaves_it_there_so_the_refill_takes_its_whole_time()
+    {
+        using var level = new Level();
+        var panel = level.Panel;
+        panel.alarmAirPress = 0.5f;
+        panel.airPress = 1;
+        level.Click("FAH 0");
+        level.FramesUntil(() => panel.airChange == PanelBuilder.CompSpeed, 6);
+        // About 3.5 s of start at 2 a second from 1.
+        Assert.InRange(panel.airPress, -6.5f, -5f);
+        Assert.Equal(" 0", panel.presText!.Value);
+
+        // Back above the alarm only after (0.5 + 6) / 0.5 s of the compressor: 12 s on, a start is still refused.
+        level.Click("STOP 0");
+        level.Seconds(12);
+        level.Click("FAS 0");
+        Assert.Equal(0, level.Tacho.nSet[0]);
+        level.Seconds(2);
+        level.Click("FAS 0");
+        Assert.Equal(-85, level.Tacho.nSet[0]);
+    }
+
+    [Fact]
     public void A_careful_player_who_stops_before_going_astern_keeps_air_in_hand()
     {
         using var level = new Level();

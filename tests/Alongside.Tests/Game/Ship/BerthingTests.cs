@@ -40,6 +40,32 @@ public class BerthingTests
         Assert.Equal(collision ? 1 : 0, ship.collisionSound!.PlayCount);
     }
 
+    [Theory]
+    // speed along the hull when the second collider lands, collision
+    [InlineData(3.5, true)]
+    [InlineData(2.5, false)]
+    public void A_second_hull_collider_landing_hard_at_an_angle_while_another_touches_the_berth_is_a_collision(float speed, bool collision)
+    {
+        var trial = new SeaTrial(1, harbour: TrialHarbour.Lay);
+        var ship = trial.Ship;
+        const float heading = -30;
+        var bow = GameMath.Direction(heading);
+        float reach = MathF.Abs(MathF.Sin(heading * GameMath.Deg2Rad)) * (HalfLength - HalfBeam) + HalfBeam;
+        ship.Transform.SetPositionAndRotation(new Vector3(0, BerthFace + reach + 0.5f, 0), heading);
+        trial.Body.Velocity = bow;
+        RunUntil(trial, () => ship.fix, 5);
+        Assert.True(ship.fix, "the stem touches the berth gently");
+        Assert.Equal(0, ship.collisionSound!.PlayCount);
+
+        // The circle beyond the stem (the cruise ships' long bow) comes down on the berth while the hull still touches it.
+        var beyond = ship.GameObject.GetComponents<CircleCollider>()[1];
+        beyond.Enabled = true;
+        trial.Body.Velocity = bow * speed;
+        trial.Run(0.2f);
+
+        Assert.Equal(collision ? 1 : 0, ship.collisionSound.PlayCount);
+    }
+
     [Fact]
     public void Obstacles_are_collisions_and_fault_objects_end_the_game()
     {

@@ -1,3 +1,4 @@
+using Alongside.Game.Ship;
 using Alongside.Trials.SeaTrials;
 
 namespace Alongside.Tests.Game.Ship;
@@ -16,8 +17,21 @@ public class SeaTrialTests
         Assert.InRange(card.TopSpeedKnots, 10, 16);
         Assert.InRange(card.TimeTo90, 60, 120);
         Assert.InRange(card.CrashStopLengths, 3, 8);
-        Assert.InRange(card.TurningDiameterLengths, 2.5f, 5);
+        Assert.InRange(card.TacticalDiameterLengths, 2.5f, 5);
         Assert.True(card.DriftWithThruster > 0, "a storm's beam wind drifts the ship faster than its bow thruster can hold it");
         Assert.True(card.Drift > card.DriftWithThruster);
+    }
+
+    public static TheoryData<int> EveryClass => new(ShipClasses.All.Select(c => c.Number));
+
+    [Theory]
+    [MemberData(nameof(EveryClass))]
+    public void Every_class_turns_within_five_lengths_at_full_ahead_and_answers_her_helm_at_her_slowest_order(int propellerNumber)
+    {
+        var card = ManoeuvringCard.Measure(propellerNumber);
+
+        Assert.InRange(card.TacticalDiameterLengths, 1, 5);
+        Assert.InRange(card.AdvanceLengths, 1, 5);
+        Assert.True(card.SlowRateOfTurn >= 15, $"{card.SlowRateOfTurn:0} °/min hard over at her slowest ahead order");
     }
 }

@@ -57,7 +57,7 @@ public class ShipSetUpTests
         var bow = onePod.GameObject.GetComponents<CircleCollider>()[0];
         Assert.Equal(new Vector2(4.3f, 0), bow.Offset);
         Assert.Equal(0.55f, bow.Radius);
-        Assert.Equal(new Vector3(-3.2f, 0, 0), onePod.Transform.Find("SmokePort")!.LocalPosition);
+        Assert.Equal(new Vector2(-3.2f, 0), Flat(onePod.Transform.Find("SmokePort")!.LocalPosition));
 
         var twoPods = new SeaTrial(5).Ship;
         var circles = twoPods.GameObject.GetComponents<CircleCollider>();
@@ -67,7 +67,7 @@ public class ShipSetUpTests
 
         var gasCarrier = new SeaTrial(8).Ship;
         Assert.Equal(new Vector2(1.75f, 1.8f), gasCarrier.GetComponent<BoxCollider>()!.Size);
-        Assert.Equal(new Vector3(-5, 0, 0), gasCarrier.Transform.Find("SmokePort")!.LocalPosition);
+        Assert.Equal(new Vector2(-5, 0), Flat(gasCarrier.Transform.Find("SmokePort")!.LocalPosition));
     }
 
     [Theory]
@@ -171,6 +171,9 @@ public class ShipSetUpTests
 
         for (int c = 1; c <= 10; c++) Assert.Null(trial.World.Find("Night " + c));
     }
+
+    /// <summary>A funnel's place along and across the hull; its depth only orders the drawing.</summary>
+    private static Vector2 Flat(Vector3 local) => new(local.X, local.Y);
 
     private static IEnumerable<bool> ColliderSwitches(Alongside.Game.Ship.ShipMoving ship)
     {
