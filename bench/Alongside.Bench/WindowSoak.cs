@@ -12,8 +12,9 @@ namespace Alongside.Bench;
 /// <summary>
 /// The real window under random input for ALONGSIDE_SOAK_SECONDS (default 120): clicks, drags, wheel,
 /// keys and text across every scene, a random scene now and then, and the window resized between
-/// 1280 × 720 and 1024 × 600. Reports exceptions, non-finite positions and velocities, and memory over
-/// time. Needs a display (xvfb-run -a); run it with MALLOC_CHECK_=3 MALLOC_PERTURB_=… to catch heap faults.
+/// 1280 × 720 and 1024 × 600 or made full screen. Reports exceptions, non-finite positions and velocities, and memory over
+/// time. Needs a display (xvfb-run -a); run it with MALLOC_CHECK_=3 MALLOC_PERTURB_=… to catch heap faults,
+/// and with a sound device (ALSA's null device will do) so that sounds are played and let go.
 /// </summary>
 public static class WindowSoak
 {
@@ -181,9 +182,11 @@ public static class WindowSoak
             }
             if (++sinceResize > 600 && random.NextDouble() < 0.002)
             {
+                // Now and then the window changes size, or goes full screen and back as F11 does.
                 sinceResize = 0;
                 var small = window.ScreenSize.X > 1100;
-                Raylib_cs.Raylib.SetWindowSize(small ? 1024 : 1280, small ? 600 : 720);
+                if (random.NextDouble() < 0.25) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                else Raylib_cs.Raylib.SetWindowSize(small ? 1024 : 1280, small ? 600 : 720);
             }
         }
     }
