@@ -24,7 +24,9 @@ public static class LevelMenus
 
         var pause = ui.Press(Ui.Button(ui.Root, nameof(GameOverManager.PauseOn), Ui.TopCentre, new Vector2(0, -36), new Vector2(56, 56), "", null));
         Ui.Picture(Ui.At(pause.Transform, "Icon", Ui.Centre, Vector2.Zero, new Vector2(34, 34)), Ui.Art.Get("menuPause"), Palette.Text, keepAspect: true);
-        Ui.Label(pause.Transform, "Key", Ui.BottomCentre, new Vector2(0, -9), new Vector2(80, 14), "PAUSE  Esc", 9, Palette.Caption);
+        var key = Ui.BandedCaption(pause.Transform, "Key", Ui.BottomCentre, Ui.Centre, new Vector2(0, -11), new Vector2(72, 16), "PAUSE  Esc", 9);
+        if (world.FindComponent<TelegraphManager>() is { } panel)
+            panel.pointerClearOf.AddRange(new[] { pause.GetComponent<RectTransform>()!, key.GetComponent<RectTransform>()! });
 
         manager.pauseMenu = PauseMenu(ui);
         manager.infoPanel = Information(ui, out var pages);
