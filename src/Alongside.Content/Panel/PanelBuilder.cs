@@ -64,8 +64,6 @@ public static class PanelBuilder
         panel.alarmAirPress = AlarmAirPress;
         panel.timeSc = (int[])TimeScales.Clone();
         panel.kScreenW = KScreenW;
-        // The panel's canvas scales with the screen's height, so the console's share of it holds at every size.
-        panel.consoleShare = ConsoleHeight / Canvas.DefaultReferenceResolution.Y;
         panel.ambientDay = AmbientDay;
         panel.ambientNight = AmbientNight;
         panel.yellowOff = Palette.StopLit;

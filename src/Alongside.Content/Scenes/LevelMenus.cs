@@ -106,7 +106,8 @@ public static class LevelMenus
         ("HELM", "Drag the wheel to put the rudder over; the steering gear follows at its own pace. MIDSHIPS brings the rudder back amidships."),
         ("THRUSTERS", "Where fitted, the sliders push the bow or the stern sideways; the button beside each stops it."),
         ("NAVIGATION", "Speed in knots, rate of turn, course and wind. When the berth is off the screen, an arrow at the edge points to it."),
-        ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship, the horn, and at night the spotlight."),
+        ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship."),
+        ("SIGNALS", "On the console: the horn sounds while it is held; at night the spotlight beside it switches on and off."),
     };
 
     private static readonly (string, string)[] LevelLines =

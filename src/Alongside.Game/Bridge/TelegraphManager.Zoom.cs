@@ -18,7 +18,7 @@ public sealed partial class TelegraphManager
         var screen = World.ScreenSize;
         var aspect = screen.Y > 0 ? screen.X / screen.Y : 16f / 9f;
         // Only the sea above the console shows the berth, with the ship at its centre.
-        var seaHeight = 1 - consoleShare;
+        var seaHeight = 1 - ConsoleShare;
         zoomOut = MathF.Max(120, MathF.Max((MathF.Abs(s.X - g.X) + shipMoving.zoomDx) / aspect, (MathF.Abs(s.Y - g.Y) + shipMoving.zoomDy) / seaHeight));
         StartRoutine(ZoomOut());
     }

@@ -36,8 +36,8 @@ public sealed partial class TelegraphManager : Component
     public ShipMoving? shipMoving;
     public Camera? mainCamera;
     public GameObject? indRect;
-    /// <summary>Share of the screen's height, from the bottom, that the console covers: the sea is seen above it.</summary>
-    public float consoleShare;
+    /// <summary>The console along the bottom of the screen; the sea is seen above it.</summary>
+    public RectTransform? console;
     /// <summary>What the berth pointer must not cover: the readouts and buttons over the harbour.</summary>
     public readonly List<RectTransform> pointerClearOf = new();
     public Text? distText, windSpeedText, speedText, knotText, rotText, degText, courseText;
@@ -331,7 +331,7 @@ public sealed partial class TelegraphManager : Component
         if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
         {
             var panels = pointerClearOf.Where(r => r.GameObject.ActiveInHierarchy).Select(r => r.ScreenRect).ToList();
-            screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), panels, consoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
+            screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), panels, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
         }
         if (distText != null) distText.Value = InstrumentText.Distance(dist);
@@ -340,6 +340,10 @@ public sealed partial class TelegraphManager : Component
         if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
             arrow.LocalRotation = MathF.Atan2(toward.Y, toward.X) * 180 / MathF.PI;
     }
+
+    /// <summary>Share of the screen's height, from the bottom, that the console covers as last laid out.</summary>
+    public float ConsoleShare =>
+        console is { GameObject.ActiveInHierarchy: true } && World.ScreenSize.Y > 0 ? Math.Clamp(console.ScreenRect.Max.Y / World.ScreenSize.Y, 0, 1) : 0;
 
     /// <summary>The pointer's arrow and distance as last laid out, relative to its centre.</summary>
     private static Rect PointerInk(RectTransform pointer)

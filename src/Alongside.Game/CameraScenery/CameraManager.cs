@@ -49,7 +49,7 @@ public sealed class CameraManager : Component
         {
             // The console covers the bottom of the screen: the camera looks that much below the ship.
             var s = ship.Position;
-            var below = (panel?.consoleShare ?? 0) * (view?.OrthographicSize ?? 0);
+            var below = (panel?.ConsoleShare ?? 0) * (view?.OrthographicSize ?? 0);
             Transform.Position = new Vector3(s.X, s.Y - below, FollowDepth);
         }
     }
