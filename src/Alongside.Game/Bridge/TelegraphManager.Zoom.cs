@@ -25,9 +25,14 @@ public sealed partial class TelegraphManager
 
     public void cameraZoomPlus() => StartRoutine(ZoomIn());
 
+    /// <summary>How far past its aim zoom-out may go to bring the berth out from under a panel.</summary>
+    public const float ZoomPastAim = 3;
+
     public IEnumerator ZoomOut()
     {
-        while (mainCamera != null && mainCamera.OrthographicSize < zoomOut)
+        // The aim counts the sea only: a berth that then lies under a readout or button over the
+        // harbour (the corners of the sea) is brought out by zooming on.
+        while (mainCamera != null && (mainCamera.OrthographicSize < zoomOut || BerthUnderPanel() && mainCamera.OrthographicSize < zoomOut * ZoomPastAim))
         {
             mainCamera.OrthographicSize += ZoomStep;
             yield return new WaitForSeconds(ZoomStepSeconds);
@@ -43,6 +48,15 @@ public sealed partial class TelegraphManager
             yield return new WaitForSeconds(ZoomStepSeconds);
         }
         ShowZoomButton(zoomIn: false);
+    }
+
+    private bool BerthUnderPanel()
+    {
+        if (mainCamera == null || shipMoving?.gate == null) return false;
+        var at = mainCamera.WorldToScreenPoint(shipMoving.gate.Transform.Position);
+        var point = new System.Numerics.Vector2(at.X, at.Y);
+        return point.Y < ConsoleShare * World.ScreenSize.Y
+            || pointerClearOf.Any(r => r.GameObject.ActiveInHierarchy && r.ScreenRect.Contains(point));
     }
 
     private void ShowZoomButton(bool zoomIn)

@@ -73,4 +73,27 @@ public sealed class OverHarbourLayoutTests
         Assert.Equal((console.Max.Y + height) / 2, onScreen.Y, 1f);
         Assert.Equal(width / 2f, onScreen.X, 1f);
     }
+
+    [Theory]
+    [InlineData(560, 170)]
+    [InlineData(-560, 170)]
+    [InlineData(700, 0)]
+    [InlineData(0, -300)]
+    public void ZoomOutEndsWithTheBerthInTheSeaAndNotUnderAPanel(float dx, float dy)
+    {
+        using var level = new Level(4);
+        var gate = level.Game.Find("TargetGate").Transform.Position;
+        level.PlaceShip(new Vector2(gate.X - dx, gate.Y - dy), 0);
+        level.Frames(2);
+        level.Click("cameraZoomMinus");
+        level.FramesUntil(() => level.Shown("cameraZoomPlus"), 30);
+        var camera = level.Game.Get<Camera>("Main Camera");
+        var at = camera.WorldToScreenPoint(gate);
+        var point = new Vector2(at.X, at.Y);
+        var screen = level.World.ScreenSize;
+        Assert.InRange(point.X, 0, screen.X);
+        Assert.InRange(point.Y, level.Panel.ConsoleShare * screen.Y, screen.Y);
+        foreach (var panel in level.Panel.pointerClearOf)
+            Assert.False(panel.ScreenRect.Contains(point), $"the berth lies under {panel.GameObject.Name} after zooming out");
+    }
 }
