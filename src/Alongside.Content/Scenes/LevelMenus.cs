@@ -87,7 +87,8 @@ public static class LevelMenus
     {
         var page = Ui.Fill(plate, title);
         Ui.Label(page.Transform, "Page Title", Ui.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, Palette.Accent);
-        float rowHeight = lines.Length > 8 ? 20 : 66, top = 180;
+        // Short pages spread their rows, but keep them above the buttons at the foot.
+        float rowHeight = lines.Length > 8 ? 20 : MathF.Min(66, 360f / lines.Length), top = 180;
         for (int k = 0; k < lines.Length; k++)
         {
             float y = top - (k + 0.5f) * rowHeight;

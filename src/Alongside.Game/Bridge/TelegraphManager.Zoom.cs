@@ -50,7 +50,8 @@ public sealed partial class TelegraphManager
         ShowZoomButton(zoomIn: false);
     }
 
-    private bool BerthUnderPanel()
+    /// <summary>Whether the berth is out of sight at this zoom: under the console or under a panel over the harbour.</summary>
+    public bool BerthUnderPanel()
     {
         if (mainCamera == null || shipMoving?.gate == null) return false;
         var at = mainCamera.WorldToScreenPoint(shipMoving.gate.Transform.Position);
