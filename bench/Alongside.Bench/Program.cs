@@ -12,10 +12,11 @@ public static class Program
         ["pilot"] = PilotVoyages.Run,
         ["tugs"] = TugBench.Run,
         ["generator"] = HarbourGenerator.Run,
+        ["soak"] = WindowSoak.Run,
     };
 
-    /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes.</summary>
-    private static readonly string[] onRequest = ["pilot"];
+    /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes.</summary>
+    private static readonly string[] onRequest = ["pilot", "soak"];
 
     public static int Main(string[] args)
     {

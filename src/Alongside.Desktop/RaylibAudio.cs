@@ -11,6 +11,11 @@ namespace Alongside.Desktop;
 /// pause (the source's or the global one) pauses, and a looping source is replayed when its sound
 /// ends. Each clip is converted once; each source plays through its own alias of it. Without a
 /// sound device nothing is called at all.
+/// Raylib lets go of a sound's converter before it takes the sound from the mixer's list, and
+/// without the mixer's lock: a sound unloaded while the mixing thread reads it is freed under that
+/// thread. So while the device runs no sound is unloaded: an alias whose source is gone is stopped
+/// and kept for the clip's next source, and all are unloaded at the end, once the mixer has been
+/// given time to finish with them.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
@@ -26,9 +31,13 @@ internal sealed class RaylibAudio : IDisposable
 
     /// <summary>Below this pitch a source is held silent (raylib ignores a pitch of zero).</summary>
     private const float SilentPitch = 0.01f;
+    /// <summary>Well beyond one period of the device: after it, the mixer has let go of stopped sounds.</summary>
+    private static readonly TimeSpan MixerDrain = TimeSpan.FromMilliseconds(100);
 
     private readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Stopped aliases of each clip, waiting for a source to play through.</summary>
+    private readonly Dictionary<SoundClip, Stack<Sound>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
     private int frame;
 
@@ -45,6 +54,8 @@ internal sealed class RaylibAudio : IDisposable
         voices.TryGetValue(source, out var v) && v.Started && !v.Paused && IsSoundPlaying(v.Sound);
 
     internal int VoiceCount => voices.Count;
+    /// <summary>Aliases loaded, playing or idle.</summary>
+    internal int AliasCount => voices.Count + idle.Values.Sum(s => s.Count);
 
     public void Sync(GameWorld world)
     {
@@ -105,17 +116,20 @@ internal sealed class RaylibAudio : IDisposable
             Release(voice);
             voices.Remove(source);
         }
-        var sound = SoundOf(source.Clip!);
+        var clip = source.Clip!;
+        var sound = SoundOf(clip);
         if (!IsSoundValid(sound)) return false;
-        voice = new Voice { Clip = source.Clip!, Sound = LoadSoundAlias(sound) };
+        var alias = idle.TryGetValue(clip, out var kept) && kept.TryPop(out var reused) ? reused : LoadSoundAlias(sound);
+        voice = new Voice { Clip = clip, Sound = alias };
         voices.Add(source, voice);
         return true;
     }
 
-    private static void Release(Voice v)
+    private void Release(Voice v)
     {
         StopSound(v.Sound);
-        UnloadSoundAlias(v.Sound);
+        if (!idle.TryGetValue(v.Clip, out var kept)) idle.Add(v.Clip, kept = new Stack<Sound>());
+        kept.Push(v.Sound);
     }
 
     private unsafe Sound SoundOf(SoundClip clip)
@@ -140,6 +154,10 @@ internal sealed class RaylibAudio : IDisposable
         if (!Ready) return;
         foreach (var v in voices.Values) Release(v);
         voices.Clear();
+        Thread.Sleep(MixerDrain);
+        foreach (var kept in idle.Values)
+            foreach (var alias in kept) UnloadSoundAlias(alias);
+        idle.Clear();
         foreach (var s in clips.Values)
             if (IsSoundValid(s)) UnloadSound(s);
         clips.Clear();

@@ -120,9 +120,20 @@ internal static class RaylibTextures
         {
             if (levels[i] is not { } level) continue;
             if (level.Slot is { } slot) TextureAtlas.Free(slot);
-            else if (level.Texture.Id != 0) UnloadTexture(level.Texture);
+            else if (level.Texture.Id != 0) UnloadDrawn(level.Texture);
             levels[i] = null;
         }
+    }
+
+    /// <summary>
+    /// Unloads a texture that draws of this frame may still sample: a picture can stop sharing the
+    /// atlas part-way through a frame, and the batch's quads would then be drawn from a freed texture,
+    /// or from the next one given its number. The batch goes to GL first.
+    /// </summary>
+    public static void UnloadDrawn(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        UnloadTexture(texture);
     }
 
     /// <summary>The picture changes: its levels leave the atlas, and those on textures of their own stay, to be updated.</summary>

@@ -49,7 +49,7 @@ internal static class TextureAtlas
         var packer = packers[slot.Page]!;
         packer.Free(slot.Rect);
         if (!packer.IsEmpty || pages[slot.Page] is not { } page) return;
-        UnloadTexture(page);
+        RaylibTextures.UnloadDrawn(page);
         pages[slot.Page] = null;
     }
 

@@ -25,6 +25,8 @@ internal static class Palette
     public static readonly Color Warning = Color.FromHex("#FF4A3A");
     /// <summary>Behind a title and over the screen under a dialog.</summary>
     public static readonly Color Shade = new(0, 0, 0, 0.6f);
+    /// <summary>Behind small captions over the harbour.</summary>
+    public static readonly Color CaptionBand = new(0.02f, 0.03f, 0.04f, 0.7f);
 
     public static readonly Color PlateEdge = Color.FromHex("#0A0C0E");
     /// <summary>Laid over the brushed metal of a plate.</summary>

@@ -95,6 +95,14 @@ internal static class Ui
         return Label(parent, name, anchor, position, size, value, fontSize, colour);
     }
 
+    /// <summary>A small caption over the harbour on a dark band of its own, legible over a pale quay as over the sea.</summary>
+    public static Text BandedCaption(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, string value, float fontSize)
+    {
+        var band = Node(parent, name, anchor, pivot, position, size);
+        Picture(band, null, Palette.CaptionBand);
+        return Label(band, value, fontSize, Palette.Caption);
+    }
+
     /// <summary>A small gold heading across a glass plate, at a height from its top.</summary>
     public static Text Heading(Transform plate, string title, float fromTop) =>
         Label(plate, title + " Heading", TopCentre, new Vector2(0, fromTop), new Vector2(plate.GameObject.GetComponent<RectTransform>()!.SizeDelta.X - 40, 24),

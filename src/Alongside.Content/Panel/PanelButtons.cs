@@ -21,6 +21,7 @@ internal static class PanelButtons
         var world = p.World;
         var bar = Ui.Plate(p.Canvas, "Bridge Buttons", Ui.TopLeft, Ui.TopLeft, new Vector2(8, -8),
             new Vector2(4 * (Size + Gap) + Gap, Size + CaptionHeight + 2 * Gap), null).Transform;
+        panel.pointerClearOf.Add(bar.GameObject.GetComponent<RectTransform>()!);
         float y = Gap + CaptionHeight;
 
         Ui.Button(bar, "MainMenu", X(0), y, Size, Size, "LEAVE", panel.MainMenu, 11);

@@ -21,6 +21,7 @@ internal static class PanelConsole
     {
         var console = Ui.Node(p.Canvas, "Console", Ui.BottomLeft, Ui.BottomLeft, Vector2.Zero, new Vector2(1280, PanelBuilder.ConsoleHeight));
         console.AddComponent<ConsoleFit>();
+        p.Panel.console = console.GetComponent<RectTransform>();
         Ui.Picture(console, Ui.Art.Get("panelBackground"), new Color(0.55f, 0.58f, 0.62f), catchesPointer: true);
         var edge = Ui.Node(console.Transform, "Edge", Ui.TopLeft, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 3));
         edge.GetComponent<RectTransform>()!.AnchorMax = Ui.TopRight;

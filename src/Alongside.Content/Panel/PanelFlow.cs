@@ -20,8 +20,8 @@ internal static class PanelFlow
     {
         BerthPointer(p);
         Messages(p);
-        var hint = Ui.Label(p.Canvas, "Key Hint", 0, 0, 0, 0, "F1  KEYS      Z  HINTS", 10, Palette.Caption, TextAlignment.MiddleLeft);
-        Place(hint.GameObject, Ui.TopLeft, new Vector2(0, 0.5f), new Vector2(14, -96), new Vector2(220, 14));
+        var hint = Ui.BandedCaption(p.Canvas, "Key Hint", Ui.TopLeft, new Vector2(0, 0.5f), new Vector2(8, -96), new Vector2(150, 18), "F1  KEYS      Z  HINTS", 10);
+        p.Panel.pointerClearOf.Add(hint.GameObject.GetComponent<RectTransform>()!);
         Hints(p);
         keys.helpPanel = KeysHelp(p);
         Completion(p);

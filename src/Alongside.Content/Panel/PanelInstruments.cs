@@ -19,6 +19,7 @@ internal static class PanelInstruments
     {
         var panel = p.Panel;
         var plate = Ui.Plate(p.Canvas, "Conning", Ui.TopRight, Ui.TopRight, new Vector2(-8, -8), new Vector2(Width, Height), "NAVIGATION").Transform;
+        panel.pointerClearOf.Add(plate.GameObject.GetComponent<RectTransform>()!);
 
         var speed = Readout(plate, "Speed", 8, 184, Width - 16, 52, "SPEED", 34, "KN", out panel.knotText);
         panel.speedText = speed;
@@ -26,11 +27,13 @@ internal static class PanelInstruments
         panel.courseText = Readout(plate, "Course", 120, 126, 108, 52, "COURSE", 24, "\u00B0", out _);
         panel.courseText.Color = Palette.Highlight;
 
-        var gauge = Ui.At(plate, "Wind Gauge", 52, 76, 86, 86);
+        // Between the readouts above and the damage caption below.
+        const float gaugeSide = 76;
+        var gauge = Ui.At(plate, "Wind Gauge", 52, 84, gaugeSide, gaugeSide);
         Ui.Picture(gauge, Ui.Art.Get("compassCard"), Color.White);
-        var pad = Ui.At(gauge.Transform, "Wind Direction", 43, 43, 1, 1);
+        var pad = Ui.At(gauge.Transform, "Wind Direction", gaugeSide / 2, gaugeSide / 2, 1, 1);
         panel.windArrowPad = pad;
-        var needle = Ui.At(pad.Transform, "Wind Needle", 0.5f, 0.5f, 10, 84);
+        var needle = Ui.At(pad.Transform, "Wind Needle", 0.5f, 0.5f, 9, gaugeSide - 2);
         Ui.Picture(needle, "needle");
         needle.Transform.LocalRotation = 15;
         panel.windArrow = needle;

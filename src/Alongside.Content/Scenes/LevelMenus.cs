@@ -24,7 +24,9 @@ public static class LevelMenus
 
         var pause = ui.Press(Ui.Button(ui.Root, nameof(GameOverManager.PauseOn), Ui.TopCentre, new Vector2(0, -36), new Vector2(56, 56), "", null));
         Ui.Picture(Ui.At(pause.Transform, "Icon", Ui.Centre, Vector2.Zero, new Vector2(34, 34)), Ui.Art.Get("menuPause"), Palette.Text, keepAspect: true);
-        Ui.Label(pause.Transform, "Key", Ui.BottomCentre, new Vector2(0, -9), new Vector2(80, 14), "PAUSE  Esc", 9, Palette.Caption);
+        var key = Ui.BandedCaption(pause.Transform, "Key", Ui.BottomCentre, Ui.Centre, new Vector2(0, -11), new Vector2(72, 16), "PAUSE  Esc", 9);
+        if (world.FindComponent<TelegraphManager>() is { } panel)
+            panel.pointerClearOf.AddRange(new[] { pause.GetComponent<RectTransform>()!, key.GetComponent<RectTransform>()! });
 
         manager.pauseMenu = PauseMenu(ui);
         manager.infoPanel = Information(ui, out var pages);
@@ -85,7 +87,8 @@ public static class LevelMenus
     {
         var page = Ui.Fill(plate, title);
         Ui.Label(page.Transform, "Page Title", Ui.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, Palette.Accent);
-        float rowHeight = lines.Length > 8 ? 20 : 66, top = 180;
+        // Short pages spread their rows, but keep them above the buttons at the foot.
+        float rowHeight = lines.Length > 8 ? 20 : MathF.Min(66, 360f / lines.Length), top = 180;
         for (int k = 0; k < lines.Length; k++)
         {
             float y = top - (k + 0.5f) * rowHeight;
@@ -104,7 +107,8 @@ public static class LevelMenus
         ("HELM", "Drag the wheel to put the rudder over; the steering gear follows at its own pace. MIDSHIPS brings the rudder back amidships."),
         ("THRUSTERS", "Where fitted, the sliders push the bow or the stern sideways; the button beside each stops it. CALL TUGS brings the tugs alongside; each tug's slider then sets how hard it pushes or pulls."),
         ("NAVIGATION", "Speed in knots, rate of turn, course and wind. When the berth is off the screen, an arrow at the edge points to it."),
-        ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship, the horn, and at night the spotlight."),
+        ("BUTTONS", "Top left: leave the level, simulation speed, zoom out to the berth and back, follow the ship."),
+        ("SIGNALS", "On the console: the horn sounds while it is held; at night the spotlight beside it switches on and off."),
     };
 
     private static readonly (string, string)[] LevelLines =

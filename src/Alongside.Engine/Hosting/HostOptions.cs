@@ -30,10 +30,43 @@ public sealed class HostOptions
           --dev              developer aids (level keys)
 
         """;
-    private const string HelpLine = "  --help             this text";
+    private const string HelpLine = "  --help             this text\n";
+    private const string ScriptActions =
+        """
 
-    /// <summary>The usage text, with the lines of the program's own options (each ending in a new line) before --help.</summary>
-    public static string Usage(string programOptions = "") => Header + Options + programOptions + HelpLine;
+        Script actions, one a line (# starts a comment; NAME is a control's name or path):
+          frames N, seconds S              advance N frames, or S seconds in whole frames
+          key K, keydown K, keyup K        press and release key K (two frames), or change it
+          click NAME, press NAME, release NAME
+          drag NAME DX DY FRAMES           press on NAME, move by DX, DY over FRAMES frames, release
+          pointer X Y, wheel D             move the pointer (1280x720 reference, y up); turn the wheel
+          slide NAME VALUE                 drag a slider to VALUE
+          set COMPONENT.FIELD VALUE        set a public field of the first live component of that type
+          load SCENE                       load the scene with that index
+          dump FILE, screenshot FILE       write the state as JSON, or the window's picture as PNG
+
+        """;
+
+    /// <summary>The usage text, with the lines of the program's own options (each ending in a new line) before --help, then the script's actions and key names.</summary>
+    public static string Usage(string programOptions = "") =>
+        Header + Options + programOptions + HelpLine + ScriptActions + KeyNameLines();
+
+    /// <summary>Every key name a script takes, wrapped to the width of a terminal.</summary>
+    private static string KeyNameLines()
+    {
+        var text = new System.Text.StringBuilder("Key names:");
+        int lineStart = 0;
+        foreach (var name in Input.KeyNames.All)
+        {
+            if (text.Length - lineStart + name.Length + 1 > 78)
+            {
+                text.Append("\n ");
+                lineStart = text.Length - 1;
+            }
+            text.Append(' ').Append(name);
+        }
+        return text.ToString();
+    }
 
     /// <summary>
     /// Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a one-line message.

@@ -35,6 +35,10 @@ public sealed partial class TelegraphManager : Component
     public ShipMoving? shipMoving;
     public Camera? mainCamera;
     public GameObject? indRect;
+    /// <summary>The console along the bottom of the screen; the sea is seen above it.</summary>
+    public RectTransform? console;
+    /// <summary>What the berth pointer must not cover: the readouts and buttons over the harbour.</summary>
+    public readonly List<RectTransform> pointerClearOf = new();
     public Text? distText, windSpeedText, speedText, knotText, rotText, degText, courseText;
     public GameObject? windArrow, windArrowPad;
     public Color ambientDay = Color.White, ambientNight = Color.White;
@@ -259,12 +263,31 @@ public sealed partial class TelegraphManager : Component
         var screen = mainCamera.ViewportToScreenPoint(new Vector3(p, 0));
         var screenPoint = new Vector2(screen.X, Math.Clamp(screen.Y, 0, World.ScreenSize.Y));
         if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
+        {
+            var panels = pointerClearOf.Where(r => r.GameObject.ActiveInHierarchy).Select(r => r.ScreenRect).ToList();
+            screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), panels, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
+        }
         if (distText != null) distText.Value = InstrumentText.Distance(dist);
         // The arrow points from the middle of the screen toward the berth.
         var toward = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * World.ScreenSize;
         if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
             arrow.LocalRotation = MathF.Atan2(toward.Y, toward.X) * 180 / MathF.PI;
+    }
+
+    /// <summary>Share of the screen's height, from the bottom, that the console covers as last laid out.</summary>
+    public float ConsoleShare =>
+        console is { GameObject.ActiveInHierarchy: true } && World.ScreenSize.Y > 0 ? Math.Clamp(console.ScreenRect.Max.Y / World.ScreenSize.Y, 0, 1) : 0;
+
+    /// <summary>The pointer's arrow and distance as last laid out, relative to its centre.</summary>
+    private static Rect PointerInk(RectTransform pointer)
+    {
+        var whole = pointer.ScreenRect;
+        var (min, max) = (whole.Min, whole.Max);
+        foreach (var child in pointer.Transform.Children)
+            if (child.GameObject.GetComponent<RectTransform>() is { } part)
+                (min, max) = (Vector2.Min(min, part.ScreenRect.Min), Vector2.Max(max, part.ScreenRect.Max));
+        return Rect.FromMinMax(min - whole.Center, max - whole.Center);
     }
 
     /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>

@@ -2,11 +2,13 @@ using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Input;
 using Alongside.Engine.Rendering;
+using Alongside.Game.Bridge;
 
 namespace Alongside.Game.CameraScenery;
 
 /// <summary>
-/// On the level's camera: keeps it centred on the player's ship while following is on, and lets
+/// On the level's camera: keeps the player's ship at the centre of the sea above the console while
+/// following is on, and lets
 /// the keyboard zoom (O in, P out) and move it (arrow keys). Following wins over the arrows.
 /// </summary>
 public sealed class CameraManager : Component
@@ -19,11 +21,13 @@ public sealed class CameraManager : Component
     public bool isShipFollow;
 
     private Camera? view;
+    private TelegraphManager? panel;
 
     protected override void Awake()
     {
         ship = World.Find("Ship")?.Transform;
         view = GetComponent<Camera>();
+        panel = World.FindComponent<TelegraphManager>();
     }
 
     protected override void Update()
@@ -43,8 +47,10 @@ public sealed class CameraManager : Component
         if (move != Vector2.Zero) Transform.Position += new Vector3(move, 0);
         if (isShipFollow && ship != null)
         {
+            // The console covers the bottom of the screen: the camera looks that much below the ship.
             var s = ship.Position;
-            Transform.Position = new Vector3(s.X, s.Y, FollowDepth);
+            var below = (panel?.ConsoleShare ?? 0) * (view?.OrthographicSize ?? 0);
+            Transform.Position = new Vector3(s.X, s.Y - below, FollowDepth);
         }
     }
 }

@@ -410,6 +410,44 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     });
 
     [Fact]
+    public void Sounds_of_sources_that_come_and_go_are_kept_for_the_next_not_unloaded_under_the_mixer() => OnWindow(() =>
+    {
+        var platform = fixture.Platform!;
+        if (platform.Audio is not { Ready: true } audio)
+        {
+            output.WriteLine("no sound device, not even ALSA's null one: nothing to keep");
+            return;
+        }
+        var world = Scene();
+        // Long, because ALSA's null device plays faster than real time.
+        var clip = new SoundClip("splash", 44100, new float[44100 * 30]);
+        void Frame() => world.Tick(1f / 60f, () => platform.Present(world));
+        List<AudioSource> Play(int n)
+        {
+            var sources = Enumerable.Range(0, n).Select(i =>
+            {
+                var source = new GameObject(world, "BowWave" + i).AddComponent<AudioSource>();
+                source.Clip = clip;
+                source.Loop = true;
+                source.Play();
+                return source;
+            }).ToList();
+            Frame();
+            return sources;
+        }
+        int before = audio.AliasCount;
+        foreach (var round in Enumerable.Range(0, 4))
+        {
+            var sources = Play(3);
+            Assert.All(sources, s => Assert.True(audio.IsSounding(s)));
+            foreach (var s in sources) GameObject.Destroy(s.GameObject);
+            Frame();
+            Frame();
+            Assert.Equal(3, audio.AliasCount - before);
+        }
+    });
+
+    [Fact]
     public void Keys_and_clicks_reach_the_input_frame_in_order_with_y_up() => OnWindow(() =>
     {
         if (!Tool("xdotool"))

@@ -60,8 +60,11 @@ public sealed class CampaignHarbourTests
         var manager = level.Game.Get<CameraManager>("Main Camera");
         Assert.InRange(camera.OrthographicSize, 80, 120);
         Assert.True(manager.isShipFollow);
+        // The ship is at the centre of the sea above the console, not of the whole window.
         var ship = level.Ship.Transform.Position;
-        Assert.Equal(new Vector3(ship.X, ship.Y, -10), camera.Transform.Position);
+        var share = level.Panel.ConsoleShare;
+        Assert.InRange(share, 0.25f, 0.35f);
+        Assert.Equal(new Vector3(ship.X, ship.Y - share * camera.OrthographicSize, -10), camera.Transform.Position);
 
         level.Game.Host.UseScript("click TargetButton");
         level.Game.Frames(2);

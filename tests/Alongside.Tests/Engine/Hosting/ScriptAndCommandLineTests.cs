@@ -190,6 +190,11 @@ public class ScriptAndCommandLineTests
         string[] flags = ["--headless", "--data-dir", "--seed", "--scene", "--frames", "--script", "--dump", "--screenshot", "--dev", "--gallery", "--atlas", "--help"];
         Assert.All(flags, flag => Assert.Contains(flag + " ", output.ToString()));
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--gallery"]));
+        // A newcomer writing a script finds its actions and every key name there too.
+        string[] actions = ["frames", "seconds", "key", "keydown", "keyup", "click", "press", "release", "drag", "pointer", "wheel", "slide", "set", "load", "dump", "screenshot"];
+        var words = output.ToString().Split([' ', ',', '\n'], StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        Assert.All(actions, action => Assert.Contains(action, words));
+        Assert.All(Alongside.Engine.Input.KeyNames.All, name => Assert.Contains(name, words));
     }
 
     [Fact]

@@ -167,7 +167,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void Zooming_out_stops_at_the_first_step_that_shows_ship_and_berth_then_offers_zoom_in()
+    public void Zooming_out_stops_at_the_first_step_that_shows_ship_and_berth_clear_of_the_panels_then_offers_zoom_in()
     {
         using var level = new Level();
         var camera = level.Panel.mainCamera!;
@@ -176,7 +176,14 @@ public class LevelFlowTests
         var target = level.Panel.zoomOut;
         Assert.True(target >= 120);
         level.FramesUntil(() => level.Shown("cameraZoomPlus"), 30);
-        Assert.InRange(camera.OrthographicSize, target, target + 2);
+        var size = camera.OrthographicSize;
+        Assert.InRange(size, target, target * TelegraphManager.ZoomPastAim + 2);
+        Assert.False(level.Panel.BerthUnderPanel());
+        // Past the aim only as far as the berth needed to come out from under a panel.
+        if (size < target + 2) return;
+        camera.OrthographicSize = size - 2;
+        level.Frames(1);
+        Assert.True(level.Panel.BerthUnderPanel());
     }
 
     [Fact]
