@@ -34,9 +34,17 @@ internal static class ShipArt
     public static (Picture Day, Picture Night) Draw(int propellerNumber)
     {
         var c = Classes[propellerNumber - 1];
-        float pixelsPerMetre = HullPixels / c.Form.Length;
-        var sketch = new ShipSketch($"ship{propellerNumber}", c.Form, pixelsPerMetre, c.Form.Length / c.Length, seed: propellerNumber);
+        var sketch = new ShipSketch($"ship{propellerNumber}", c.Form, PixelsPerMetre(c), c.Form.Length / c.Length, seed: propellerNumber);
         c.Draw(sketch);
         return (sketch.Day.Picture, sketch.Night.Picture);
     }
+
+    /// <summary>The size both pictures of a class will have, without drawing them.</summary>
+    public static (int Width, int Height, float PixelsPerUnit) Frame(int propellerNumber)
+    {
+        var c = Classes[propellerNumber - 1];
+        return ShipSketch.Frame(c.Form, PixelsPerMetre(c), c.Form.Length / c.Length);
+    }
+
+    private static float PixelsPerMetre(ClassArt c) => HullPixels / c.Form.Length;
 }
