@@ -10,6 +10,7 @@ public static class Program
         ["seatrials"] = SeaTrials.Run,
         ["render"] = RenderBench.Run,
         ["pilot"] = PilotVoyages.Run,
+        ["perf"] = PerfBench.Run,
     };
 
     /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes.</summary>
