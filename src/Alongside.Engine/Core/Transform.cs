@@ -211,12 +211,14 @@ public sealed class Transform
     /// <summary>A descendant by name, or by a path of names ("A/B").</summary>
     public Transform? Find(string path)
     {
+        // Walked by spans, not split: scripts look children up every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.GameObject.Name == part && !c.GameObject.IsDestroyed) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name) && !c.GameObject.IsDestroyed) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

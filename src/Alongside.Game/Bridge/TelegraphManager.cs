@@ -51,6 +51,8 @@ public sealed partial class TelegraphManager : Component
 
     private GameObject? seaQuad, waterPortBase, waterStbdBase;
     private Rigidbody? shipBody;
+    private int shownTenths;
+    private string? shownDistance;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -326,11 +328,20 @@ public sealed partial class TelegraphManager : Component
         var screenPoint = new Vector2(screen.X, Math.Clamp(screen.Y, 0, World.ScreenSize.Y));
         if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
-        if (distText != null) distText.Value = InstrumentText.Distance(dist);
+        if (distText != null) ShowDistance(distText, dist);
         // The arrow points from the middle of the screen toward the berth.
         var toward = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * World.ScreenSize;
         if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
             arrow.LocalRotation = MathF.Atan2(toward.Y, toward.X) * 180 / MathF.PI;
+    }
+
+    /// <summary>The berth's distance, formatted only when its shown tenth changes.</summary>
+    private void ShowDistance(Text text, float tenthsOfMile)
+    {
+        int tenths = Engine.Mathematics.GameMath.RoundToInt(tenthsOfMile);
+        if (tenths == shownTenths && ReferenceEquals(text.Value, shownDistance)) return;
+        shownTenths = tenths;
+        shownDistance = text.Value = InstrumentText.Distance(tenthsOfMile);
     }
 
     /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>
