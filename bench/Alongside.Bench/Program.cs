@@ -13,6 +13,7 @@ public static class Program
         ["tugs"] = TugBench.Run,
         ["generator"] = HarbourGenerator.Run,
         ["soak"] = WindowSoak.Run,
+        ["perf"] = PerfBench.Run,
     };
 
     /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes.</summary>

@@ -85,7 +85,7 @@ public static class RenderBench
         return host;
     }
 
-    private static (double Median, double P99) FrameTimes(EngineHost host, Action<int>? perFrame)
+    internal static (double Median, double P99) FrameTimes(EngineHost host, Action<int>? perFrame)
     {
         var times = new double[Frames];
         for (int i = -Warmup; i < Frames; i++)

@@ -92,6 +92,15 @@ public sealed class Level : IDisposable
     /// <summary>The harbour generator of a generated level.</summary>
     public LevelInstall Install => Game.Get<LevelInstall>("LevelInstallManager");
 
+    /// <summary>The same scene opened again in this game for another voyage or class, as the voyage
+    /// options do after a level: one build, where a new level costs two.</summary>
+    public void Reopen(Voyage voyage, int propellerNumber)
+    {
+        Sets(State, voyage, propellerNumber);
+        World.Scenes.Load(Scene);
+        Frames(2);
+    }
+
     private static void Sets(GameManager state, Voyage voyage, int propellerNumber)
     {
         state.propellerNumber = propellerNumber;

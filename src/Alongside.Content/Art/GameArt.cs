@@ -31,9 +31,11 @@ public sealed class GameArt
     {
         var entries = new Dictionary<string, Lazy<IReadOnlyDictionary<string, Picture>>>();
         var names = new List<string>();
-        foreach (var (groupNames, draw) in Catalogue(this))
+        foreach (var (groupNames, draw, frame) in Catalogue(this))
         {
-            var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(Finish(draw())));
+            var lazy = new Lazy<IReadOnlyDictionary<string, Picture>>(frame == null
+                ? () => ByName(Finish(draw()))
+                : () => Framed(groupNames, frame(), draw));
             foreach (var n in groupNames)
             {
                 entries.Add(n, lazy);
@@ -94,7 +96,10 @@ public sealed class GameArt
     public void BuildAll()
     {
         var pending = Heaviest.Where(Contains).Concat(Names).Select(n => groups[n]).Distinct().ToList();
-        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = DrawingThreads }, g => _ = g.Value);
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = DrawingThreads }, g =>
+        {
+            foreach (var p in g.Value.Values) _ = p.Pixels;
+        });
     }
 
     /// <summary>The ship of a class (<c>propellerNumber</c> 1..10).</summary>
@@ -130,6 +135,14 @@ public sealed class GameArt
     private static IReadOnlyDictionary<string, Picture> ByName(IEnumerable<Picture> pictures) =>
         pictures.ToDictionary(p => p.Name);
 
+    /// <summary>Pictures of a size known beforehand (the ship classes), drawn together when one is
+    /// first shown: a level holds all ten classes but sails one.</summary>
+    private static IReadOnlyDictionary<string, Picture> Framed(string[] names, (int Width, int Height, float PixelsPerUnit) frame, Func<IEnumerable<Picture>> draw)
+    {
+        var drawn = new Lazy<IReadOnlyDictionary<string, Picture>>(() => ByName(Finish(draw())));
+        return ByName(names.Select(n => new Picture(frame.Width, frame.Height, n, () => drawn.Value[n].Pixels) { PixelsPerUnit = frame.PixelsPerUnit }));
+    }
+
     private static IEnumerable<Picture> Finish(IEnumerable<Picture> pictures)
     {
         foreach (var p in pictures)
@@ -140,22 +153,22 @@ public sealed class GameArt
         }
     }
 
-    private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw)> Catalogue(GameArt art)
+    private static IEnumerable<(string[] Names, Func<IEnumerable<Picture>> Draw, Func<(int, int, float)>? Frame)> Catalogue(GameArt art)
     {
-        static (string[], Func<IEnumerable<Picture>>) One(string name, Func<Picture> draw) => ([name], () => [draw()]);
+        static (string[], Func<IEnumerable<Picture>>, Func<(int, int, float)>?) One(string name, Func<Picture> draw) => ([name], () => [draw()], null);
 
         for (int n = 1; n <= ShipClasses.Count; n++)
         {
             int c = n;
-            yield return ([$"ship{c}", $"ship{c}Night"], () => Pair(ShipArt.Draw(c)));
+            yield return ([$"ship{c}", $"ship{c}Night"], () => Pair(ShipArt.Draw(c)), () => ShipArt.Frame(c));
         }
-        yield return (["tugRed", "tugNight"], () => Pair(SmallCraft.Tug("tugRed", Tint.Hex("#C8372D"))));
-        yield return (["tugGreen"], () => [SmallCraft.Tug("tugGreen", Tint.Hex("#2E8B4E")).Day]);
+        yield return (["tugRed", "tugNight"], () => Pair(SmallCraft.Tug("tugRed", Tint.Hex("#C8372D"))), null);
+        yield return (["tugGreen"], () => [SmallCraft.Tug("tugGreen", Tint.Hex("#2E8B4E")).Day], null);
         for (int n = 1; n <= SmallCraft.TrafficKinds; n++)
         {
             int k = n;
-            yield return ([$"traffic{k}", $"traffic{k}Night"], () => Pair(SmallCraft.TrafficShip(k, moving: false)));
-            yield return ([$"traffic{k}Moving"], () => [SmallCraft.TrafficShip(k, moving: true).Day]);
+            yield return ([$"traffic{k}", $"traffic{k}Night"], () => Pair(SmallCraft.TrafficShip(k, moving: false)), null);
+            yield return ([$"traffic{k}Moving"], () => [SmallCraft.TrafficShip(k, moving: true).Day], null);
         }
 
         yield return One("sea", Scenery.Sea);

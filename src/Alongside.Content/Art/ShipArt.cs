@@ -42,4 +42,12 @@ internal static class ShipArt
         drawing.Draw(sketch);
         return (sketch.Day.Picture, sketch.Night.Picture);
     }
+
+    /// <summary>The size both pictures of a class will have, without drawing them.</summary>
+    public static (int Width, int Height, float PixelsPerUnit) Frame(int propellerNumber)
+    {
+        var shipClass = ShipClasses.Of(propellerNumber);
+        var form = Drawings[shipClass.Drawing].Form;
+        return ShipSketch.Frame(form, HullPixels / form.Length, form.Length / shipClass.Hull.X);
+    }
 }

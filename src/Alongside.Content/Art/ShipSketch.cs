@@ -30,10 +30,7 @@ internal sealed class ShipSketch
         Hull = hull;
         this.pixelsPerMetre = pixelsPerMetre;
         Random = new Random(seed);
-        // Whole pixels of padding on each side, so the hull sits on the same pixel grid with and without it.
-        int w = (int)MathF.Ceiling(hull.Length * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.X * pixelsPerMetre));
-        int h = (int)MathF.Ceiling(hull.Beam * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.Y * pixelsPerMetre));
-        float ppu = pixelsPerMetre * metresPerUnit;
+        var (w, h, ppu) = Frame(hull, pixelsPerMetre, metresPerUnit, pad);
         Day = new PictureCanvas(new Picture(w, h, name) { PixelsPerUnit = ppu });
         Night = new PictureCanvas(new Picture(w, h, nightName ?? name + "Night") { PixelsPerUnit = ppu });
         foreach (var c in (PictureCanvas[])[Day, Night])
@@ -44,6 +41,13 @@ internal sealed class ShipSketch
         }
         baseTransform = Day.Transform;
     }
+
+    /// <summary>The pictures' size and pixels per ship unit, known without drawing them.</summary>
+    public static (int Width, int Height, float PixelsPerUnit) Frame(HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default) =>
+        // Whole pixels of padding on each side, so the hull sits on the same pixel grid with and without it.
+        ((int)MathF.Ceiling(hull.Length * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.X * pixelsPerMetre)),
+         (int)MathF.Ceiling(hull.Beam * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.Y * pixelsPerMetre)),
+         pixelsPerMetre * metresPerUnit);
 
     public HullForm Hull { get; }
     public PictureCanvas Day { get; }

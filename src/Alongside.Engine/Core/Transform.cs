@@ -15,6 +15,11 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private List<ITransformListener>? listeners;
     private int listenersInSubtree;
+    // The world frame as last made, and what it was made from: this transform's local values
+    // (localVersion moves with every change) and its parent's frame then.
+    private Matrix3x2 world;
+    private int localVersion, worldMadeAt = -1, worldVersion, worldParentVersion;
+    private Transform? worldParent;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -90,10 +95,22 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return Parent == null ? local : local * Parent.WorldMatrix;
+            // Kept between calls, and made again only when this frame or a parent's has changed:
+            // the painter and the physics ask for every object's frame each frame.
+            var parent = Parent;
+            if (parent != null) _ = parent.WorldMatrix;
+            if (worldMadeAt != localVersion || worldParent != parent || (parent != null && worldParentVersion != parent.worldVersion))
+            {
+                var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                world = parent == null ? local : local * parent.world;
+                worldMadeAt = localVersion;
+                worldParent = parent;
+                worldParentVersion = parent?.worldVersion ?? 0;
+                worldVersion++;
+            }
+            return world;
         }
     }
 
@@ -211,12 +228,14 @@ public sealed class Transform
     /// <summary>A descendant by name, or by a path of names ("A/B").</summary>
     public Transform? Find(string path)
     {
+        // Walked by spans, not split: scripts look children up every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.GameObject.Name == part && !c.GameObject.IsDestroyed) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name) && !c.GameObject.IsDestroyed) { next = c; break; }
             if (next == null) return null;
             t = next;
         }
@@ -235,6 +254,7 @@ public sealed class Transform
         var z = Position.Z;
         localPosition = Parent == null ? new Vector3(position, z) : Parent.InverseTransformPoint(new Vector3(position, z));
         localRotation = Parent == null ? rotation : rotation - Parent.RawWorldRotation;
+        localVersion++;
     }
 
     internal void AddListener(ITransformListener l)
@@ -255,6 +275,7 @@ public sealed class Transform
 
     private void Changed(bool scaleChanged)
     {
+        localVersion++;
         if (listenersInSubtree > 0) Notify(scaleChanged);
     }
 

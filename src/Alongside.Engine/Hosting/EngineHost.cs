@@ -9,6 +9,7 @@ namespace Alongside.Engine.Hosting;
 public sealed class EngineHost : IDisposable
 {
     private readonly IClock clock;
+    private readonly Action present;
     private ScriptRunner? script;
 
     public EngineHost(HostOptions options, ISceneCatalog catalog, IPlatform platform, IClock clock, Action<string>? log = null)
@@ -27,6 +28,8 @@ public sealed class EngineHost : IDisposable
         World.Scenes.Catalog = catalog;
         World.ScreenSize = platform.ScreenSize;
         DataDirectory = Path.GetFullPath(dataDir);
+        // Made once: a lambda per frame would be the frame's only allocation.
+        present = () => Platform.Present(World);
     }
 
     public HostOptions Options { get; }
@@ -60,7 +63,7 @@ public sealed class EngineHost : IDisposable
         }
         Platform.Poll(World.Input.Incoming);
         World.ScreenSize = Platform.ScreenSize;
-        World.Tick(clock.NextFrameTime(), () => Platform.Present(World));
+        World.Tick(clock.NextFrameTime(), present);
         return true;
     }
 

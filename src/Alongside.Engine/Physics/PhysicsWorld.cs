@@ -157,6 +157,19 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    /// <summary>
+    /// Whether a body could pass through these static parts within one step, so that bodies must be
+    /// swept against them. No body moves more than Aether's cap per step; a part at least four caps
+    /// thick is never entered past its middle, so it pushes what hits it back the way it came, and
+    /// sweeping against it would only cost a time-of-impact solve (and its garbage) per nearby body each step.
+    /// </summary>
+    internal static bool CanBeCrossed(List<ShapePart> parts)
+    {
+        foreach (var part in parts)
+            if (ShapeMath.Thickness(part) < 4 * nkast.Aether.Physics2D.Settings.MaxTranslation) return true;
+        return false;
+    }
+
     internal Body CreateStaticBody(AVector2 position, float angle, Collider owner) =>
         CreateBody(position, angle, AetherBodyType.Static, owner);
 

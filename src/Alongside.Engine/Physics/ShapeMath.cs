@@ -25,6 +25,31 @@ internal static class ShapeMath
         return output.Distance;
     }
 
+    /// <summary>The narrowest width of a part: across its thinnest direction, rounding included.</summary>
+    public static float Thickness(ShapePart part)
+    {
+        float thinnest = float.MaxValue;
+        foreach (var core in part.Cores)
+        {
+            float width = 0;
+            if (core.Length >= 3)
+            {
+                width = float.MaxValue;
+                for (int i = 0; i < core.Length; i++)
+                {
+                    var a = core[i];
+                    var along = Vector2.Normalize(core[(i + 1) % core.Length] - a);
+                    var across = new Vector2(-along.Y, along.X);
+                    float reach = 0;
+                    foreach (var p in core) reach = MathF.Max(reach, MathF.Abs(Vector2.Dot(p - a, across)));
+                    width = MathF.Min(width, reach);
+                }
+            }
+            thinnest = MathF.Min(thinnest, width + 2 * part.Rounding);
+        }
+        return thinnest;
+    }
+
     /// <summary>Whether two parts lie within Aether's contact reach (core gap below the summed skins).</summary>
     public static bool Touch(ShapePart a, ShapePart b)
     {

@@ -13,6 +13,7 @@ public sealed class RenderSettings
     internal readonly List<ParticleSystem> particleSystems = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawOrder = new();
+    private bool membershipChanged;
     private readonly ConditionalWeakTable<object, StrongBox<int>> batchOrdinals = new();
     private long liveCounter;
     private int batchCounter;
@@ -55,9 +56,18 @@ public sealed class RenderSettings
     /// <summary>The live renderers in draw order (see <see cref="Renderer"/>); the list is reused by the next call.</summary>
     public IReadOnlyList<Renderer> SortedRenderers()
     {
-        drawOrder.Clear();
-        foreach (var r in renderers)
+        // The order is kept between frames: a frame where nothing came, went or changed its place
+        // in the order checks it in one pass instead of sorting.
+        if (membershipChanged)
         {
+            drawOrder.Clear();
+            drawOrder.AddRange(renderers);
+            membershipChanged = false;
+        }
+        bool sorted = true;
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            var r = drawOrder[i];
             r.sortDepth = r.Transform.Position.Z;
             var key = r.BatchKey;
             if (!ReferenceEquals(key, r.batchKeySeen))
@@ -65,9 +75,9 @@ public sealed class RenderSettings
                 r.batchKeySeen = key;
                 r.batchOrdinal = BatchOrdinal(key);
             }
-            drawOrder.Add(r);
+            if (sorted && i > 0 && DrawFirst(drawOrder[i - 1], r) > 0) sorted = false;
         }
-        drawOrder.Sort(DrawFirst);
+        if (!sorted) drawOrder.Sort(DrawFirst);
         return drawOrder;
     }
 
@@ -92,6 +102,7 @@ public sealed class RenderSettings
         r.liveSequence = liveCounter++;
         r.registryIndex = renderers.Count;
         renderers.Add(r);
+        membershipChanged = true;
         if (r is ParticleSystem p) particleSystems.Add(p);
     }
 
@@ -104,6 +115,7 @@ public sealed class RenderSettings
         last.registryIndex = i;
         renderers.RemoveAt(renderers.Count - 1);
         r.registryIndex = -1;
+        membershipChanged = true;
         if (r is ParticleSystem p) particleSystems.Remove(p);
     }
 }

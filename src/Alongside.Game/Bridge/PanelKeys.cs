@@ -119,8 +119,10 @@ public sealed class PanelKeys : Component
         if (input.GetKeyDown("f1") || input.GetKeyDown("i")) helpPanel?.SetActive(!helpPanel.ActiveSelf);
         var running = Time.TimeScale > 0;
         var shift = input.GetKey("leftshift") || input.GetKey("rightshift");
-        foreach (var b in Bindings)
+        // By index: a foreach over the list's interface would allocate an enumerator every frame.
+        for (int i = 0; i < Bindings.Count; i++)
         {
+            var b = Bindings[i];
             // A held control is let go whenever its key comes up, also in a level that has stopped.
             if (b.Action == KeyAction.Hold)
             {

@@ -54,6 +54,8 @@ public sealed partial class TelegraphManager : Component
 
     private GameObject? seaQuad, waterPortBase, waterStbdBase;
     private Rigidbody? shipBody;
+    private int shownTenths;
+    private string? shownDistance;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -268,7 +270,7 @@ public sealed partial class TelegraphManager : Component
             screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), panels, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
         }
-        if (distText != null) distText.Value = InstrumentText.Distance(dist);
+        if (distText != null) ShowDistance(distText, dist);
         // The arrow points from the middle of the screen toward the berth.
         var toward = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * World.ScreenSize;
         if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
@@ -288,6 +290,15 @@ public sealed partial class TelegraphManager : Component
             if (child.GameObject.GetComponent<RectTransform>() is { } part)
                 (min, max) = (Vector2.Min(min, part.ScreenRect.Min), Vector2.Max(max, part.ScreenRect.Max));
         return Rect.FromMinMax(min - whole.Center, max - whole.Center);
+    }
+
+    /// <summary>The berth's distance, formatted only when its shown tenth changes.</summary>
+    private void ShowDistance(Text text, float tenthsOfMile)
+    {
+        int tenths = Engine.Mathematics.GameMath.RoundToInt(tenthsOfMile);
+        if (tenths == shownTenths && ReferenceEquals(text.Value, shownDistance)) return;
+        shownTenths = tenths;
+        shownDistance = text.Value = InstrumentText.Distance(tenthsOfMile);
     }
 
     /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>

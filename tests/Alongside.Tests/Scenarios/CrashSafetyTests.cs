@@ -17,8 +17,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
 
     /// <summary>100 in every test run; ALONGSIDE_KILLS=1000 makes it the long soak.</summary>
     private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_KILLS"), out var kills) && kills > 0 ? kills : 100;
-    /// <summary>Kills fall up to this long after the game's first result is on disk (its start-up takes longer the busier the machine).</summary>
-    private const int LatestKillMs = 1500;
 
     private static readonly string GameProgram = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Alongside.exe" : "Alongside");
 
@@ -71,6 +69,22 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         return done.Count;
     }
 
+    private static Process Start(string script, string dataDir)
+    {
+        var start = new ProcessStartInfo(GameProgram, ["--headless", "--dev", "--seed", "1", "--data-dir", dataDir, "--script", script])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
+    }
+
     /// <summary>What is committed on disk at this moment, as a reader beside the game sees it.</summary>
     private static int CommittedOnDisk(string dataDir)
     {
@@ -88,24 +102,27 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         using var folder = new TemporaryDirectory();
         var script = folder.File("complete-levels.txt");
         File.WriteAllText(script, Script());
+        // Kills fall within the time a whole run takes from its first result to its end, as long
+        // as it is on this machine now: first a round of runs that are not killed.
+        var spans = new double[AtOnce];
+        await Parallel.ForAsync(0, AtOnce, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, async (k, cancel) =>
+        {
+            var dataDir = folder.File($"whole{k}");
+            using var game = Start(script, dataDir);
+            while (CommittedOnDisk(dataDir) == 0 && !game.HasExited) await Task.Delay(5, cancel);
+            var firstResult = Stopwatch.StartNew();
+            await game.WaitForExitAsync(cancel);
+            spans[k] = firstResult.Elapsed.TotalMilliseconds;
+        });
+        int latestKillMs = Math.Max(1, (int)spans.Order().ElementAt(AtOnce / 2));
         var random = new Random(20270101);
-        var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(LatestKillMs)).ToArray();
+        var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(latestKillMs)).ToArray();
         var outcomes = new (bool Killed, bool TemporaryLeft, int Committed, int Found)[Kills];
 
         await Parallel.ForAsync(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, async (k, cancel) =>
         {
             var dataDir = folder.File($"run{k}");
-            var start = new ProcessStartInfo(GameProgram, ["--headless", "--dev", "--seed", "1", "--data-dir", dataDir, "--script", script])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var game = Process.Start(start)!;
-            game.OutputDataReceived += (_, _) => { };
-            game.ErrorDataReceived += (_, _) => { };
-            game.BeginOutputReadLine();
-            game.BeginErrorReadLine();
+            using var game = Start(script, dataDir);
             while (CommittedOnDisk(dataDir) == 0 && !game.HasExited) await Task.Delay(5, cancel);
             await Task.Delay(delays[k], cancel);
             int committed = CommittedOnDisk(dataDir);
@@ -125,7 +142,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         // The kills must land while the game is saving, not before its first save or after its last.
         Assert.True(outcomes.Count(o => o.Killed && o.Found > 0 && o.Found < Sequence.Length) >= Kills / 2,
             string.Join(", ", outcomes.Select(o => $"{(o.Killed ? "" : "ended ")}{o.Found}")));
-        output.WriteLine($"{outcomes.Count(o => o.Killed)} kills, {outcomes.Count(o => o.TemporaryLeft)} between a write and its rename; "
+        output.WriteLine($"kills up to {latestKillMs} ms after the first result; {outcomes.Count(o => o.Killed)} kills, {outcomes.Count(o => o.TemporaryLeft)} between a write and its rename; "
                          + $"results found after each: {string.Join(" ", outcomes.Select(o => o.Found))}");
     }
 }

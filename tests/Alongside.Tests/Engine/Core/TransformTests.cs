@@ -30,6 +30,31 @@ public class TransformTests
         Near(new Vector3(-3.2f, 0, 0.5f), ship.Transform.InverseTransformPoint(smoke.Transform.Position));
     }
 
+    // The world frame is kept between reads: whatever moves, the grandparent, the parent or the
+    // physics, or a new parent, the grandchild's frame follows.
+    [Fact]
+    public void A_kept_world_frame_follows_every_change_up_the_chain()
+    {
+        var ship = new GameObject(world, "Ship").Transform;
+        var deck = new GameObject(world, "Deck", ship).Transform;
+        var lamp = new GameObject(world, "Lamp", deck).Transform;
+        lamp.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), lamp.Position);
+
+        ship.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 0, 0), lamp.Position);
+        deck.LocalRotation = 90;
+        Near(new Vector3(10, 1, 0), lamp.Position);
+        ship.LocalScale = new Vector3(2, 2, 1);
+        Near(new Vector3(10, 2, 0), lamp.Position);
+        ship.SetPoseFromPhysics(new Vector2(0, 0), 0);
+        Near(new Vector3(0, 2, 0), lamp.Position);
+        var quay = new GameObject(world, "Quay").Transform;
+        quay.Position = new Vector3(-5, 0, 0);
+        lamp.SetParent(quay, worldPositionStays: false);
+        Near(new Vector3(-4, 0, 0), lamp.Position);
+    }
+
     [Theory]
     [InlineData(-90f, 270f)]
     [InlineData(360f, 0f)]

@@ -20,6 +20,20 @@ public class ContactTests
         Assert.True(done(), "nothing happened");
     }
 
+    // A thin wall is swept against; a thick one is not, and stops a body at the speed cap all the same.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(9f)]
+    public void A_body_at_the_speed_cap_never_passes_through_a_wall(float thickness)
+    {
+        var s = new PhysicsScene();
+        s.Wall("Wall", Vector2.Zero, new(thickness, 20));
+        var box = s.Box("Box", new(-10, 0), new(0.5f, 0.5f));
+        box.Velocity = new Vector2(99, 0);
+        s.Step(30);
+        Assert.True(box.Transform.Position.X < -thickness / 2, $"the box went through, to x = {box.Transform.Position.X}");
+    }
+
     [Fact]
     public void Contacts_begin_and_end_once_on_both_objects_with_the_other_one()
     {
