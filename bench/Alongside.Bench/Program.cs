@@ -11,10 +11,11 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["pilot"] = PilotVoyages.Run,
         ["tugs"] = TugBench.Run,
+        ["tugsteps"] = TugBench.Profile,
     };
 
-    /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes.</summary>
-    private static readonly string[] onRequest = ["pilot"];
+    /// <summary>Sections left out of a run that names none: the pilot's voyages take many minutes, and tugsteps is for profilers.</summary>
+    private static readonly string[] onRequest = ["pilot", "tugsteps"];
 
     public static int Main(string[] args)
     {

@@ -24,12 +24,34 @@ public static class TugBench
     /// <summary>About the sideways speed the two tugs give her pulling at a quarter of their power.</summary>
     private static readonly Vector2 Drift = new(0, -0.4f);
 
+    /// <summary>Steps of each level under a profiler: <c>tugsteps</c> runs this many physics steps of both.</summary>
+    private const int ProfileSteps = 20000;
+
     public static void Run()
     {
         var levels = new (string Name, EngineHost Host)[] { ("no tugs", Level(0)), ("two tugs towing", Level(2)) };
         Measure("a level frame of one physics step (GameWorld.Tick)", levels, w => w.Tick(Dt));
         Measure("the physics step alone (PhysicsWorld.Step)", levels, w => w.Physics.Step(Dt));
         foreach (var (_, host) in levels) host.Dispose();
+    }
+
+    /// <summary>
+    /// For a profiler (perf with DOTNET_PerfMapEnabled=1, or callgrind): the levels built, then each
+    /// stepped <see cref="ProfileSteps"/> times, or the number given in ALONGSIDE_PROFILE_STEPS;
+    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level.
+    /// </summary>
+    public static void Profile()
+    {
+        int steps = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_STEPS"), out int n) ? n : ProfileSteps;
+        int[] levels = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_TUGS"), out int only) ? [only] : [0, 2];
+        foreach (int tugs in levels)
+        {
+            using var host = Level(tugs);
+            if (tugs == 0) ShipBody(host.World).Velocity = Drift;
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < steps; i++) host.World.Physics.Step(Dt);
+            Console.WriteLine($"{tugs} tugs: {steps} physics steps, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
+        }
     }
 
     private static void Measure(string what, (string Name, EngineHost Host)[] levels, Action<GameWorld> step)
