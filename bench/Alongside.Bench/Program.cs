@@ -14,10 +14,11 @@ public static class Program
         ["generator"] = HarbourGenerator.Run,
         ["soak"] = WindowSoak.Run,
         ["perf"] = PerfBench.Run,
+        ["tugsteps"] = TugBench.Profile,
     };
 
-    /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes.</summary>
-    private static readonly string[] onRequest = ["pilot", "soak"];
+    /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes, and tugsteps is for profilers.</summary>
+    private static readonly string[] onRequest = ["pilot", "soak", "tugsteps"];
 
     public static int Main(string[] args)
     {

@@ -15,21 +15,61 @@ namespace Alongside.Bench;
 /// tugs made fast and pulling her slowly sideways off the quay, and once with no tugs and the ship
 /// set drifting sideways at about the same speed (a moving hull costs more than a still one, so
 /// both move). Measured as whole engine frames of one fixed step (<see cref="GameWorld.Tick"/> at
-/// 0.02 s) and as the physics step alone, interleaved run by run.
+/// 0.02 s) and as the physics step alone, interleaved run by run. A first pair of levels is stepped
+/// for a few seconds and thrown away: the runtime compiles its hot code again, optimised, only
+/// after it has stood unchanged for a while, and a few thousand steps are over before that.
 /// </summary>
 public static class TugBench
 {
     private const float Dt = 0.02f;
     private const int Runs = 9, StepsPerRun = 500, WarmUpSteps = 2000;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
     /// <summary>About the sideways speed the two tugs give her pulling at a quarter of their power.</summary>
     private static readonly Vector2 Drift = new(0, -0.4f);
 
+    /// <summary>Steps of each level under a profiler: <c>tugsteps</c> runs this many physics steps of both.</summary>
+    private const int ProfileSteps = 20000;
+
     public static void Run()
     {
+        WarmUp();
         var levels = new (string Name, EngineHost Host)[] { ("no tugs", Level(0)), ("two tugs towing", Level(2)) };
         Measure("a level frame of one physics step (GameWorld.Tick)", levels, w => w.Tick(Dt));
         Measure("the physics step alone (PhysicsWorld.Step)", levels, w => w.Physics.Step(Dt));
         foreach (var (_, host) in levels) host.Dispose();
+    }
+
+    private static void WarmUp()
+    {
+        using var still = Level(0);
+        using var towed = Level(2);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUpTime)
+            foreach (var world in new[] { still.World, towed.World })
+                for (int i = 0; i < 100; i++)
+                {
+                    world.Tick(Dt);
+                    world.Physics.Step(Dt);
+                }
+    }
+
+    /// <summary>
+    /// For a profiler (perf with DOTNET_PerfMapEnabled=1, or callgrind): the levels built, then each
+    /// stepped <see cref="ProfileSteps"/> times, or the number given in ALONGSIDE_PROFILE_STEPS;
+    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level.
+    /// </summary>
+    public static void Profile()
+    {
+        int steps = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_STEPS"), out int n) ? n : ProfileSteps;
+        int[] levels = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_TUGS"), out int only) ? [only] : [0, 2];
+        foreach (int tugs in levels)
+        {
+            using var host = Level(tugs);
+            if (tugs == 0) ShipBody(host.World).Velocity = Drift;
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < steps; i++) host.World.Physics.Step(Dt);
+            Console.WriteLine($"{tugs} tugs: {steps} physics steps, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
+        }
     }
 
     private static void Measure(string what, (string Name, EngineHost Host)[] levels, Action<GameWorld> step)

@@ -33,9 +33,11 @@ internal static class SmallCraft
     public static (Picture Day, Picture Night) Tug(string name, Color colour)
     {
         var s = new ShipSketch(name, TugHull, 12, 1, seed: 11, nightName: "tugNight");
-        s.DrawHull(Rubber, Tint.Hex("#4A4F55"), 0.75f);
+        // A broad bulwark in the company colour, so the tug keeps its colour when zoomed out, with
+        // the rubber fender belted round it.
+        s.DrawHull(colour, Tint.Hex("#4A4F55"), 1.3f);
         float hb = s.HalfBeam;
-        s.Day.Fill(new Shape().Add(s.Hull.Outline(0.75f)).Add(s.Hull.Outline(1.25f)), s.AcrossBeam(colour, 0.15f, 0.2f), FillRule.EvenOdd);
+        s.Day.Stroke(s.Hull.Outline(0.3f), 0.6f, Rubber);
         // The thick bow fender, which does the pushing, with its tyre ribs.
         s.Day.Save();
         s.Day.Clip(ShipSketch.Box(14, -hb - 1, 21, hb + 1));
@@ -50,19 +52,33 @@ internal static class SmallCraft
                 s.Day.Line(x - n.X, y - n.Y, x + n.X, y + n.Y, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
             }
 
-        // Towing winch and the H-bitt right aft.
-        s.Block(ShipSketch.Box(3.2f, -1.8f, 5.2f, 1.8f, 0.3f), Tint.Hex("#5A6067"), 1);
-        s.Day.FillRect(3.6f, -1.4f, 1.2f, 2.8f, Tint.Hex("#8B9096"));
-        s.Block(ShipSketch.Box(1.2f, -1.2f, 2f, 1.2f, 0.2f), Tint.Hex("#2A2D31"), 1);
-        s.Bollards(6, 6, hb - 1.6f, 1);
-        s.Bollards(6, 6, -hb + 1.6f, 1);
+        // Tyre fenders hung all along both sides, below the sheer.
+        for (float x = 2.2f; x < 14f; x += 1.35f)
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+                s.Day.FillEllipse(x, side * (s.Hull.HalfBeam(x) - 0.15f), 0.55f, 0.42f, Tint.Hex("#2A2A2D"));
+
+        // The towing gear aft: the hook on its pivot just abaft the casing, two towing arches over
+        // the after deck for the line to slide on, and the H-bitt at the transom.
+        var steel = Tint.Hex("#C9CDD1");
+        foreach (float x in (ReadOnlySpan<float>)[4.6f, 2.4f])
+        {
+            float half = s.Hull.HalfBeam(x) - 1.1f;
+            var arch = new Shape().MoveTo(x, -half).CubicTo(new Vector2(x - 1.4f, -half * 0.5f), new Vector2(x - 1.4f, half * 0.5f), new Vector2(x, half));
+            s.Shadow(arch, 1.2f);
+            s.Day.Stroke(arch, 0.32f, steel);
+        }
+        s.Day.FillCircle(6.3f, 0, 0.55f, Tint.Hex("#2B2E33"));
+        s.Day.Line(6.3f, 0, 5.0f, 0, 0.38f, Tint.Hex("#E0A020"));
+        s.Day.FillCircle(4.9f, 0, 0.3f, Tint.Hex("#E0A020"));
+        s.Block(ShipSketch.Box(1.0f, -1.2f, 1.8f, 1.2f, 0.2f), Tint.Hex("#2A2D31"), 1);
 
         // Deckhouse, exhaust stacks and the all-round wheelhouse.
         s.Block(ShipSketch.Box(7, -2.9f, 14.2f, 2.9f, 0.8f), colour, 2.4f);
         foreach (float y in (ReadOnlySpan<float>)[1.9f, -1.9f])
             s.Funnel(7.9f, y, 0.55f, 0.5f, Tint.Darker(colour, 0.1f), Rubber, 5);
-        s.Block(ShipSketch.Box(10.2f, -2.3f, 14.6f, 2.3f, 0.7f), Glass, 4.2f);
-        s.Block(ShipSketch.Box(10.5f, -2.0f, 14.2f, 2.0f, 0.6f), White, 4.4f);
+        // The wheelhouse: windows all round under a white roof that overhangs them a little.
+        s.Block(ShipSketch.Box(10.0f, -2.6f, 14.8f, 2.6f, 0.8f), Glass, 4.2f);
+        s.Block(ShipSketch.Box(10.6f, -2.0f, 14.2f, 2.0f, 0.6f), White, 4.4f);
         s.Mast(12.2f, 0, 1.2f, White);
 
         s.SideLights(13.6f, 2.3f, 2.4f);

@@ -23,7 +23,13 @@ public static class TugTemplate
     /// <summary>Just above the ship's wash, so the tugs' fenders lie over the water the ship churns.</summary>
     public const float Depth = LevelScene.ShipDepth - 0.3f;
     public const string LabelName = "TugLabel";
-    public static readonly Vector2 HullSize = new(19.5f, 7.5f);
+    /// <summary>
+    /// The collider: one convex piece round the hull, with a blunt bow point that meets the ship's
+    /// side at one contact point. One piece, because a towing tug lies against the hull every step,
+    /// and each piece more is one contact more to solve.
+    /// </summary>
+    public static readonly Vector2[] Outline =
+        [new(-9.75f, -2.9f), new(-5f, -3.75f), new(6f, -3.2f), new(9.75f, 0), new(6f, 3.2f), new(-5f, 3.75f), new(-9.75f, 2.9f)];
     private const float AngularDrag = 2f;
     private const float LightsDepth = -0.05f, SmokeDepth = -0.4f, WashDepth = 0.2f, BeamDepth = 0.1f;
     /// <summary>Behind the wheelhouse, and at the transom where the screw throws its wash.</summary>
@@ -101,9 +107,7 @@ public static class TugTemplate
         beam.Pivot = new Vector2(0, 0.5f);
         beam.Unlit = true;
 
-        var collider = g.AddComponent<CapsuleCollider>();
-        collider.Size = HullSize;
-        collider.Direction = CapsuleDirection.Horizontal;
+        g.AddComponent<PolygonCollider>().Points = Outline;
         var body = g.AddComponent<Rigidbody>();
         body.AngularDrag = AngularDrag;
         // The tug is turned only by its own look-at; the hull's pushing never spins it.

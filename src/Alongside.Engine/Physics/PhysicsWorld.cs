@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         Sync();
-        foreach (var joint in liveJoints) joint.Ensure(aether);
+        foreach (var joint in liveJoints) joint.BeforeStep(aether);
         RefreshLayers();
         if (dt != StepDelta)
         {

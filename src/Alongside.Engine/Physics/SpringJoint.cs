@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Alongside.Engine.Physics;
@@ -10,6 +12,11 @@ namespace Alongside.Engine.Physics;
 /// local frame (scaled with it). The rest distance is never taken from the starting positions.
 /// Its stiffness follows the two masses (Aether: effective mass × (2π·frequency)²), so the spring
 /// behaves alike for light and heavy bodies. Disabled, it is out of the world and holds nothing.
+/// A soft spring between bodies that still collide is a pair of forces at the anchors, worked out
+/// before each step from the same effective mass: an Aether joint would cost several times as much
+/// (it is solved in every solver iteration and timed by Aether each time), and at a soft spring's
+/// stiffness the explicit force follows the joint's motion closely. A rigid or stiff link, or one
+/// whose bodies must not collide, is Aether's distance joint, which alone can do these.
 /// </summary>
 public sealed class SpringJoint : Component
 {
@@ -90,14 +97,21 @@ public sealed class SpringJoint : Component
         rebuild = false;
     }
 
-    /// <summary>Before each step: the joint exists exactly while both bodies are live.</summary>
-    internal void Ensure(AWorld world)
+    /// <summary>Softer than this, forces follow the joint closely at the fixed step (ω·dt ≤ 0.25 at 0.02 s).</summary>
+    private const float MostForceFrequency = 2f;
+
+    private bool AsForces => enableCollision && frequency > 0 && frequency <= MostForceFrequency;
+
+    /// <summary>Before each step: the spring acts exactly while both bodies are live.</summary>
+    internal void BeforeStep(AWorld world)
     {
         var a = GetComponent<Rigidbody>();
         var b = connectedBody;
-        bool wanted = a != null && b != null && a != b && a.IsActiveAndEnabled && b.IsActiveAndEnabled && a.body != null && b.body != null;
+        bool live = a != null && b != null && a != b && a.IsActiveAndEnabled && b.IsActiveAndEnabled && a.body != null && b.body != null;
+        bool wanted = live && !AsForces;
         if (joint != null && (rebuild || !wanted || joint.World != world || joint.BodyA != a!.body || joint.BodyB != b!.body)) Release();
         rebuild = false;
+        if (live && AsForces) ApplyForces(a!, b!);
         if (!wanted || joint != null) return;
         joint = new DistanceJoint(a!.body, b!.body, default, default) { CollideConnected = enableCollision };
         Apply();
@@ -115,6 +129,45 @@ public sealed class SpringJoint : Component
         joint.Frequency = frequency;
         joint.DampingRatio = dampingRatio;
         Wake();
+    }
+
+    /// <summary>
+    /// The spring's pull along the line of the anchors, k·stretch plus c·rate of stretch, with
+    /// k = m·ω² and c = 2·m·ζ·ω for the effective mass m of the two bodies along that line.
+    /// </summary>
+    private void ApplyForces(Rigidbody a, Rigidbody b)
+    {
+        Body ba = a.body!, bb = b.body!;
+        var pa = ba.GetWorldPoint(Scaled(anchor, Transform).ToAether()).ToNumerics();
+        var pb = bb.GetWorldPoint(Scaled(connectedAnchor, b.Transform).ToAether()).ToNumerics();
+        var d = pb - pa;
+        float length = d.Length();
+        if (length < 1e-4f) return;
+        var u = d / length;
+        Vector2 ra = pa - ba.WorldCenter.ToNumerics(), rb = pb - bb.WorldCenter.ToNumerics();
+        float ca = Cross(ra, u), cb = Cross(rb, u);
+        float inverseMass = InverseMass(ba) + InverseInertia(ba) * ca * ca + InverseMass(bb) + InverseInertia(bb) * cb * cb;
+        if (inverseMass <= 0) return;
+        float mass = 1 / inverseMass;
+        float omega = 2 * MathF.PI * frequency;
+        var va = ba.LinearVelocity.ToNumerics() + ba.AngularVelocity * new Vector2(-ra.Y, ra.X);
+        var vb = bb.LinearVelocity.ToNumerics() + bb.AngularVelocity * new Vector2(-rb.Y, rb.X);
+        float rate = Vector2.Dot(u, vb - va);
+        float pull = mass * omega * (omega * (length - distance) + 2 * dampingRatio * rate);
+        ba.ApplyForce((u * pull).ToAether(), pa.ToAether());
+        bb.ApplyForce((-u * pull).ToAether(), pb.ToAether());
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static float InverseMass(Body b) => b.BodyType == AetherBodyType.Dynamic && b.Mass > 0 ? 1 / b.Mass : 0;
+
+    /// <summary>Aether's inertia is about the body origin; the spring turns the body about its centre of mass.</summary>
+    private static float InverseInertia(Body b)
+    {
+        if (b.BodyType != AetherBodyType.Dynamic || b.FixedRotation) return 0;
+        float aboutCentre = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
+        return aboutCentre > 0 ? 1 / aboutCentre : 0;
     }
 
     private void Release()
