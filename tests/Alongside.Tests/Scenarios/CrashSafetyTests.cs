@@ -14,6 +14,8 @@ namespace Alongside.Tests.Scenarios;
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
     private const int AtOnce = 10;
+    /// <summary>How long after its chosen result a run is killed at the latest: about the time between two saves.</summary>
+    private const int MostDelayMs = 30;
 
     /// <summary>100 in every test run; ALONGSIDE_KILLS=1000 makes it the long soak.</summary>
     private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_KILLS"), out var kills) && kills > 0 ? kills : 100;
@@ -102,28 +104,18 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         using var folder = new TemporaryDirectory();
         var script = folder.File("complete-levels.txt");
         File.WriteAllText(script, Script());
-        // Kills fall within the time a whole run takes from its first result to its end, as long
-        // as it is on this machine now: first a round of runs that are not killed.
-        var spans = new double[AtOnce];
-        await Parallel.ForAsync(0, AtOnce, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, async (k, cancel) =>
-        {
-            var dataDir = folder.File($"whole{k}");
-            using var game = Start(script, dataDir);
-            while (CommittedOnDisk(dataDir) == 0 && !game.HasExited) await Task.Delay(5, cancel);
-            var firstResult = Stopwatch.StartNew();
-            await game.WaitForExitAsync(cancel);
-            spans[k] = firstResult.Elapsed.TotalMilliseconds;
-        });
-        int latestKillMs = Math.Max(1, (int)spans.Order().ElementAt(AtOnce / 2));
+        // Each run is killed a moment after a chosen number of its results is on disk, so the kills
+        // land while it is saving however fast this machine runs it.
         var random = new Random(20270101);
-        var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(latestKillMs)).ToArray();
+        var targets = Enumerable.Range(0, Kills).Select(_ => random.Next(1, Sequence.Length)).ToArray();
+        var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(MostDelayMs)).ToArray();
         var outcomes = new (bool Killed, bool TemporaryLeft, int Committed, int Found)[Kills];
 
         await Parallel.ForAsync(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, async (k, cancel) =>
         {
             var dataDir = folder.File($"run{k}");
             using var game = Start(script, dataDir);
-            while (CommittedOnDisk(dataDir) == 0 && !game.HasExited) await Task.Delay(5, cancel);
+            while (CommittedOnDisk(dataDir) < targets[k] && !game.HasExited) await Task.Delay(1, cancel);
             await Task.Delay(delays[k], cancel);
             int committed = CommittedOnDisk(dataDir);
             bool killed = !game.HasExited;
@@ -142,7 +134,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         // The kills must land while the game is saving, not before its first save or after its last.
         Assert.True(outcomes.Count(o => o.Killed && o.Found > 0 && o.Found < Sequence.Length) >= Kills / 2,
             string.Join(", ", outcomes.Select(o => $"{(o.Killed ? "" : "ended ")}{o.Found}")));
-        output.WriteLine($"kills up to {latestKillMs} ms after the first result; {outcomes.Count(o => o.Killed)} kills, {outcomes.Count(o => o.TemporaryLeft)} between a write and its rename; "
+        output.WriteLine($"kills up to {MostDelayMs} ms after a chosen result; {outcomes.Count(o => o.Killed)} kills, {outcomes.Count(o => o.TemporaryLeft)} between a write and its rename; "
                          + $"results found after each: {string.Join(" ", outcomes.Select(o => o.Found))}");
     }
 }
