@@ -39,6 +39,8 @@ public sealed partial class TelegraphManager : Component
     public RectTransform? console;
     /// <summary>What the berth pointer must not cover: the readouts and buttons over the harbour.</summary>
     public readonly List<RectTransform> pointerClearOf = new();
+    // Kept between frames: the pointer is placed every frame and must not allocate.
+    private readonly List<Rect> clearOfRects = new();
     public Text? distText, windSpeedText, speedText, knotText, rotText, degText, courseText;
     public GameObject? windArrow, windArrowPad;
     public Color ambientDay = Color.White, ambientNight = Color.White;
@@ -266,8 +268,10 @@ public sealed partial class TelegraphManager : Component
         var screenPoint = new Vector2(screen.X, Math.Clamp(screen.Y, 0, World.ScreenSize.Y));
         if (indRect.GetComponent<RectTransform>() is { } rect && indRect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
         {
-            var panels = pointerClearOf.Where(r => r.GameObject.ActiveInHierarchy).Select(r => r.ScreenRect).ToList();
-            screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), panels, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
+            clearOfRects.Clear();
+            foreach (var r in pointerClearOf)
+                if (r.GameObject.ActiveInHierarchy) clearOfRects.Add(r.ScreenRect);
+            screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), clearOfRects, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
         }
         if (distText != null) ShowDistance(distText, dist);

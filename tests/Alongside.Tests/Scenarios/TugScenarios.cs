@@ -14,15 +14,21 @@ public sealed class TugScenarios(ITestOutputHelper output)
 {
     private const float Heading = 180, Off = 60;
 
+    /// <summary>The ship stopped off the berth, parallel to it, with both tugs called and made fast.</summary>
+    private static TugLevel ShipOffTheBerthWithBothTugsFast()
+    {
+        var t = new TugLevel();
+        t.Level.PlaceShip(TugLevel.Berth + new Vector2(0, -Off), Heading);
+        t.Level.Frames(2);
+        t.CallAndWaitUntilFast(t.Fore, t.Aft);
+        return t;
+    }
+
     [Fact]
     public void TwoTugsTurnTheStoppedShipSetHerSidewaysAndLayHerAlongsideForTwoStars()
     {
-        using var t = new TugLevel();
+        using var t = ShipOffTheBerthWithBothTugsFast();
         var level = t.Level;
-        level.PlaceShip(TugLevel.Berth + new Vector2(0, -Off), Heading);
-        level.Frames(2);
-        level.Click("TugOrder");
-        level.FramesUntil(() => t.Fore.isAnchored && t.Aft.isAnchored, 60);
         level.Seconds(3);
 
         // Uncoupled, the fore tug pushes and the aft tug pulls: she turns about her middle.
@@ -60,12 +66,8 @@ public sealed class TugScenarios(ITestOutputHelper output)
     [Fact]
     public void AtFullPowerBothTugsCannotDriveHerOntoTheQuayFasterThanAContactCounts()
     {
-        using var t = new TugLevel();
+        using var t = ShipOffTheBerthWithBothTugsFast();
         var level = t.Level;
-        level.PlaceShip(TugLevel.Berth + new Vector2(0, -Off), Heading);
-        level.Frames(2);
-        level.Click("TugOrder");
-        level.FramesUntil(() => t.Fore.isAnchored && t.Aft.isAnchored, 60);
         level.Panel.tugForeSlider!.Value = 1;
         float fastest = 0;
         level.FramesUntil(() =>
