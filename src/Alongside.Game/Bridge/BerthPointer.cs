@@ -36,8 +36,9 @@ public static class BerthPointer
         for (int pass = 0; pass <= panels.Count; pass++)
         {
             bool moved = false;
-            foreach (var panel in panels)
+            for (int i = 0; i < panels.Count; i++)
             {
+                var panel = panels[i];
                 var drawn = new Rect(at.X + ink.X, at.Y + ink.Y, ink.Width, ink.Height);
                 if (drawn.Intersect(panel) is not { Width: > 0, Height: > 0 }) continue;
                 at.Y = panel.Y - ink.Max.Y - Clearance;

@@ -290,8 +290,9 @@ public sealed partial class TelegraphManager : Component
     {
         var whole = pointer.ScreenRect;
         var (min, max) = (whole.Min, whole.Max);
-        foreach (var child in pointer.Transform.Children)
-            if (child.GameObject.GetComponent<RectTransform>() is { } part)
+        var children = pointer.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<RectTransform>() is { } part)
                 (min, max) = (Vector2.Min(min, part.ScreenRect.Min), Vector2.Max(max, part.ScreenRect.Max));
         return Rect.FromMinMax(min - whole.Center, max - whole.Center);
     }
