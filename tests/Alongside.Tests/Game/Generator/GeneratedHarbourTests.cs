@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
 using Alongside.Game.Level;
 using Alongside.Game.State;
 using Alongside.Game.Traffic;
@@ -80,6 +81,20 @@ public sealed class GeneratedHarbourTests
         level.Seconds(5);
         Assert.Equal(0, level.Panel.isCollision);
         Assert.Equal(0f, level.Panel.damageSlider!.Value);
+    }
+
+    [Fact]
+    public void While_the_harbour_is_charted_the_panel_neither_points_at_a_berth_nor_shows_the_camera_following()
+    {
+        using var level = Alongside.Trials.Level.Generated(60, 1, Voyage.Arrival, seed: 3, frameCap: 2);
+        Assert.False(level.Install.isAccepted);
+        var button = level.Game.Find("TargetButton").GetComponent<Alongside.Engine.UI.Image>()!;
+        Assert.False(level.Panel.indRect!.ActiveSelf);
+        Assert.NotEqual(new Color(0, 1, 0, 1), button.Color);
+        for (int f = 0; f < 3000 && !level.Install.isAccepted; f++) level.Frames(1);
+        level.Frames(2);
+        Assert.True(level.Panel.indRect.ActiveSelf);
+        Assert.Equal(new Color(0, 1, 0, 1), button.Color);
     }
 
     [Fact]
