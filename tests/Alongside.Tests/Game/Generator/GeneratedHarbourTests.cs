@@ -140,6 +140,28 @@ public sealed class GeneratedHarbourTests
     }
 
     [Fact]
+    public void On_a_port_to_port_voyage_the_tugs_move_to_the_places_the_first_harbour_kept_for_them()
+    {
+        using var level = Alongside.Trials.Level.Generated(10, 1, Voyage.PortToPort, seed: 2);
+        var install = level.Install;
+        var tugs = level.World.AllObjects().Select(g => g.GetComponent<Alongside.Game.Tugs.Tug>()).OfType<Alongside.Game.Tugs.Tug>().Where(t => t.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(tugs);
+        var other = level.Game.Find("OtherGate").Transform;
+        level.PlaceShip(Flat(other.Position) + other.Up * 60, 0);
+        level.Seconds(4);
+        foreach (var tug in tugs)
+        {
+            Assert.True(tug.tugReplace);
+            var marker = (tug.Name == Alongside.Game.Tugs.Tug.ForeName ? install.tugLPortPort : install.tugRPortPort).Transform;
+            Assert.Equal(marker.Position.X, tug.Transform.Position.X, 1);
+            Assert.Equal(marker.Position.Y, tug.Transform.Position.Y, 1);
+            Assert.Equal(marker.Rotation, tug.Transform.Rotation, 1);
+            // Its place was pushed out from the berth into free water, so it waits a few hundred units off.
+            Assert.InRange(Vector2.Distance(Flat(tug.Transform.Position), Flat(other.Position)), 0, 500);
+        }
+    }
+
+    [Fact]
     public void A_port_to_port_voyage_lays_the_first_harbour_on_a_circle_round_the_second()
     {
         using var level = Alongside.Trials.Level.Generated(10, 1, Voyage.PortToPort, seed: 2);
