@@ -6,6 +6,7 @@ using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.CameraScenery;
+using Alongside.Game.Level;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
@@ -33,6 +34,7 @@ public sealed partial class TelegraphManager : Component
     public bool isTugDual;
     public TachoManager? tachometer;
     public ShipMoving? shipMoving;
+    private LevelInstall? harbour;
     public Camera? mainCamera;
     public GameObject? indRect;
     /// <summary>The console along the bottom of the screen; the sea is seen above it.</summary>
@@ -211,6 +213,9 @@ public sealed partial class TelegraphManager : Component
         PlaceSmoke(smoke4, local);
     }
 
+    // A generated harbour is built after every object exists; until it is accepted there is no berth to point at.
+    protected override void Start() => harbour = World.FindComponent<LevelInstall>();
+
     protected override void Update()
     {
         var game = Game;
@@ -256,7 +261,7 @@ public sealed partial class TelegraphManager : Component
         var s = shipMoving.Transform.Position;
         var g = gate.Transform.Position;
         var dist = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(g.X, g.Y)) / Nautical.UnitsPerTenthMile;
-        if (dist <= 0.5f)
+        if (dist <= 0.5f || harbour is { isAccepted: false })
         {
             indRect.SetActive(false);
             return;

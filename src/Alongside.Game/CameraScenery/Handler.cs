@@ -24,6 +24,8 @@ public sealed class Handler : Component
     /// <summary>Depth of the camera once panned away from the ship.</summary>
     public const float PanDepth = -100f;
 
+    private static readonly Color Following = new(0, 1, 0, 1), NotFollowing = new(0, 0, 0, 1);
+
     public Camera? mainCamera;
     public Vector2 f0start, f0position, f1start, f1position;
     public CameraManager? cameraManager;
@@ -50,6 +52,13 @@ public sealed class Handler : Component
     {
         Pinch();
         WheelZoom();
+        // Whoever switches following (the button, a harbour being accepted), the button shows it.
+        ShowFollowing();
+    }
+
+    private void ShowFollowing()
+    {
+        if (targetButton != null && cameraManager != null) targetButton.Color = cameraManager.isShipFollow ? Following : NotFollowing;
     }
 
     /// <summary>Zooms by the ratio of last frame's finger distance to this frame's.</summary>
@@ -116,6 +125,6 @@ public sealed class Handler : Component
     {
         if (cameraManager == null) return;
         cameraManager.isShipFollow = !cameraManager.isShipFollow;
-        if (targetButton != null) targetButton.Color = cameraManager.isShipFollow ? new Color(0, 1, 0, 1) : new Color(0, 0, 0, 1);
+        ShowFollowing();
     }
 }

@@ -5,6 +5,7 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Bridge;
+using Alongside.Game.Level;
 
 namespace Alongside.Game.Tugs;
 
@@ -48,6 +49,7 @@ public sealed partial class Tug
         if (game.tugLabelTemplate != null)
             tugText = GameObject.Instantiate(game.tugLabelTemplate, Transform.Position, 0).GetComponent<TextMesh>();
         if (game.portToPort) otherGate = World.Find("OtherGate")?.Transform;
+        if (game.difficulty > 0) levelInstall = World.Find("LevelInstallManager")?.GetComponent<LevelInstall>();
         canTug = true;
         LinkTowLine();
         AddSpring();
@@ -147,6 +149,14 @@ public sealed partial class Tug
         if (body != null) body.Velocity = Vector2.Zero;
     }
 
+    private void TakePose(GameObject marker)
+    {
+        anchoredShift = 10;
+        var m = marker.Transform;
+        Transform.SetPositionAndRotation(new Vector3(m.Position.X, m.Position.Y, Transform.Position.Z), m.Rotation);
+        if (body != null) body.Velocity = Vector2.Zero;
+    }
+
     /// <summary>Turns the tug a degree a physics step toward its look-at point, until it faces it within 2°.</summary>
     public IEnumerator<object?> LookAtSmooth()
     {
@@ -204,7 +214,9 @@ public sealed partial class Tug
         }
         gate = otherGate;
         if (tugFore?.GetComponent<Tug>() is { } fore) distNormal = fore.distCenter;
-        TugSet();
+        // A generated harbour has its own tug places, kept when it was built; the gate line may run into its piers.
+        if (levelInstall != null) TakePose(IsFore ? levelInstall.tugLPortPort : levelInstall.tugRPortPort);
+        else TugSet();
         GameObject.Tag = GameTags.ShipCol;
         canTug = true;
         isTowing = false;

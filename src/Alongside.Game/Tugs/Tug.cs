@@ -5,6 +5,7 @@ using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
+using Alongside.Game.Level;
 using Alongside.Game.State;
 
 namespace Alongside.Game.Tugs;
@@ -34,6 +35,8 @@ public sealed partial class Tug : Component
     public GameObject? tugFore, tugAft;
     public Tug? tugOther;
     public TelegraphManager? telegraphManager;
+    /// <summary>The harbour generator, in generated levels only: it keeps the tugs' places at the other port.</summary>
+    public LevelInstall? levelInstall;
     public Slider? slider;
     public TextMesh? tugText;
     public SpringJoint? tugSpring;

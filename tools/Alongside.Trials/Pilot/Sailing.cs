@@ -6,12 +6,12 @@ namespace Alongside.Trials.Pilot;
 /// the scene and weather the level brought.
 /// </summary>
 public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fault, float GameSeconds, string Last, string FirstContact, bool WayFound,
-    int Scene, int Weather)
+    int Scene, int Weather, float TimeLimit)
 {
     /// <summary>Game seconds a level may take before the pilot is judged to have failed.</summary>
-    public const float TimeLimit = 1500f;
-    /// <summary>The game stops its clock when a level ends; frames are counted as well, against a level that stops it otherwise.</summary>
-    private const int MaxFrames = (int)(TimeLimit * 60 / 4) + 600;
+    public const float HarbourTimeLimit = 1500f;
+    /// <summary>A generated port-to-port voyage crosses thousands of units of open sea between its harbours.</summary>
+    public const float OpenSeaTimeLimit = 3000f;
 
     /// <summary>How much wider than her trials' circle each attempt plans her turns: the pilot's own way first, then warier ones.</summary>
     public static readonly float[] Warinesses = [1f, 1.25f, 1.6f, 2f];
@@ -25,18 +25,18 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// to the first clean one.
     /// </summary>
     public static IReadOnlyList<Sailing> Tries(int level, int propellerNumber, Voyage voyage, bool isDay = true) =>
-        Tries(() => Level.Campaign(level, propellerNumber, voyage, isDay), voyage);
+        Tries(() => Level.Campaign(level, propellerNumber, voyage, isDay), voyage, HarbourTimeLimit);
 
     /// <summary>A generated level (1 to 60) laid from a seed, tried as a campaign level is.</summary>
     public static IReadOnlyList<Sailing> GeneratedTries(int level, int propellerNumber, Voyage voyage, int seed, bool isDay = true) =>
-        Tries(() => Level.Generated(level, propellerNumber, voyage, isDay, seed), voyage);
+        Tries(() => Level.Generated(level, propellerNumber, voyage, isDay, seed), voyage, voyage == Voyage.PortToPort ? OpenSeaTimeLimit : HarbourTimeLimit);
 
-    private static IReadOnlyList<Sailing> Tries(Func<Level> open, Voyage voyage)
+    private static IReadOnlyList<Sailing> Tries(Func<Level> open, Voyage voyage, float timeLimit)
     {
         var tries = new List<Sailing>();
         foreach (var wariness in Warinesses)
         {
-            tries.Add(Once(open, voyage, wariness));
+            tries.Add(Once(open, voyage, wariness, timeLimit));
             if (tries[^1].Clean) break;
         }
         return tries;
@@ -58,15 +58,17 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
         }
     }
 
-    private static Sailing Once(Func<Level> open, Voyage voyage, float wariness)
+    private static Sailing Once(Func<Level> open, Voyage voyage, float wariness, float timeLimit)
     {
+        // The game stops its clock when a level ends; frames are counted as well, against a level that stops it otherwise.
+        int maxFrames = (int)(timeLimit * 60 / 4) + 600;
         using var game = open();
         var pilot = new Pilot(game, voyage, wariness);
         var clock = game.World.Time;
         float start = clock.FrameTime;
         var panel = game.Panel;
         string firstContact = "";
-        for (int frame = 0; !game.Over && clock.FrameTime - start < TimeLimit && frame < MaxFrames; frame++)
+        for (int frame = 0; !game.Over && clock.FrameTime - start < timeLimit && frame < maxFrames; frame++)
         {
             pilot.Frame();
             game.Frames(1);
@@ -74,6 +76,6 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
                 firstContact = $"{pilot.Hull.Touching(game.World.Physics)}, {pilot.Describe()}";
         }
         return new Sailing(game.Completed, panel.levelScore, panel.isCollision, panel.endGame && !game.Completed,
-            clock.FrameTime - start, pilot.Describe(), firstContact, pilot.WayFound, game.Scene, game.State.weather);
+            clock.FrameTime - start, pilot.Describe(), firstContact, pilot.WayFound, game.Scene, game.State.weather, timeLimit);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
 using Alongside.Game.Level;
 using Alongside.Game.State;
 using Alongside.Game.Traffic;
@@ -83,6 +84,20 @@ public sealed class GeneratedHarbourTests
     }
 
     [Fact]
+    public void While_the_harbour_is_charted_the_panel_neither_points_at_a_berth_nor_shows_the_camera_following()
+    {
+        using var level = Alongside.Trials.Level.Generated(60, 1, Voyage.Arrival, seed: 3, frameCap: 2);
+        Assert.False(level.Install.isAccepted);
+        var button = level.Game.Find("TargetButton").GetComponent<Alongside.Engine.UI.Image>()!;
+        Assert.False(level.Panel.indRect!.ActiveSelf);
+        Assert.NotEqual(new Color(0, 1, 0, 1), button.Color);
+        for (int f = 0; f < 3000 && !level.Install.isAccepted; f++) level.Frames(1);
+        level.Frames(2);
+        Assert.True(level.Panel.indRect.ActiveSelf);
+        Assert.Equal(new Color(0, 1, 0, 1), button.Color);
+    }
+
+    [Fact]
     public void The_berth_stands_on_its_quays_face_and_is_as_long_as_the_class_makes_it()
     {
         using var level = Alongside.Trials.Level.Generated(1, 10, Voyage.Arrival, seed: 5);
@@ -122,6 +137,28 @@ public sealed class GeneratedHarbourTests
         using var level = Alongside.Trials.Level.Generated(30, 1, Voyage.Arrival, seed: 4);
         Assert.DoesNotContain(level.World.AllObjects(), g => !g.IsDestroyed && g.Name == "DeparturePiece");
         Assert.Null(level.World.Find("DepartureExit/ExitMark"));
+    }
+
+    [Fact]
+    public void On_a_port_to_port_voyage_the_tugs_move_to_the_places_the_first_harbour_kept_for_them()
+    {
+        using var level = Alongside.Trials.Level.Generated(10, 1, Voyage.PortToPort, seed: 2);
+        var install = level.Install;
+        var tugs = level.World.AllObjects().Select(g => g.GetComponent<Alongside.Game.Tugs.Tug>()).OfType<Alongside.Game.Tugs.Tug>().Where(t => t.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(tugs);
+        var other = level.Game.Find("OtherGate").Transform;
+        level.PlaceShip(Flat(other.Position) + other.Up * 60, 0);
+        level.Seconds(4);
+        foreach (var tug in tugs)
+        {
+            Assert.True(tug.tugReplace);
+            var marker = (tug.Name == Alongside.Game.Tugs.Tug.ForeName ? install.tugLPortPort : install.tugRPortPort).Transform;
+            Assert.Equal(marker.Position.X, tug.Transform.Position.X, 1);
+            Assert.Equal(marker.Position.Y, tug.Transform.Position.Y, 1);
+            Assert.Equal(marker.Rotation, tug.Transform.Rotation, 1);
+            // Its place was pushed out from the berth into free water, so it waits a few hundred units off.
+            Assert.InRange(Vector2.Distance(Flat(tug.Transform.Position), Flat(other.Position)), 0, 500);
+        }
     }
 
     [Fact]
