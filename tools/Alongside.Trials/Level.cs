@@ -56,15 +56,7 @@ public sealed class Level : IDisposable
         game.Frames(1);
         var state = GameManager.Instance;
         return new Level(game, state.SceneOfLevel(level - 1), s =>
-        {
-            s.difficulty = 0;
-            s.campLevelIndex = level - 1;
-            Sets(s, voyage, propellerNumber);
-            s.isRiver = false;
-            s.sandBox = false;
-            s.isDay = isDay;
-            s.CampSet();
-        });
+            FromLevelSelect(s, difficulty: 0, level, voyage, propellerNumber, isDay));
     }
 
     /// <summary>
@@ -76,17 +68,21 @@ public sealed class Level : IDisposable
         var game = new HeadlessGame(new SceneMap(), seed: seed, scene: SceneTable.LevelSelect);
         game.Frames(1);
         var opened = new Level(game, SceneTable.GeneratedLevel, s =>
-        {
-            s.difficulty = 1;
-            s.campLevelIndex = level - 1;
-            Sets(s, voyage, propellerNumber);
-            s.isRiver = false;
-            s.sandBox = false;
-            s.isDay = isDay;
-            s.CampSet();
-        });
+            FromLevelSelect(s, difficulty: 1, level, voyage, propellerNumber, isDay));
         for (int f = 0; f < frameCap && !opened.Install.isAccepted; f++) opened.Frames(1);
         return opened;
+    }
+
+    /// <summary>What level select writes into the game state for a level of a family before it opens it.</summary>
+    private static void FromLevelSelect(GameManager s, int difficulty, int level, Voyage voyage, int propellerNumber, bool isDay)
+    {
+        s.difficulty = difficulty;
+        s.campLevelIndex = level - 1;
+        Sets(s, voyage, propellerNumber);
+        s.isRiver = false;
+        s.sandBox = false;
+        s.isDay = isDay;
+        s.CampSet();
     }
 
     /// <summary>The harbour generator of a generated level.</summary>
