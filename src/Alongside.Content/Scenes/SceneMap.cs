@@ -1,14 +1,17 @@
 using Alongside.Content.Harbours;
 using Alongside.Content.Level;
 using Alongside.Engine;
+using Alongside.Engine.Replay;
 using Alongside.Game.Menus;
+using Alongside.Game.Replay;
 using Alongside.Game.State;
 
 namespace Alongside.Content.Scenes;
 
 /// <summary>The builder of each scene of the game's scene table.</summary>
-public sealed class SceneMap : ISceneCatalog
+public sealed class SceneMap : ISceneCatalog, IRecordedScenes
 {
+    private static readonly string version = VoyageRecording.GameVersion(typeof(SceneMap).Assembly);
     // Every scene may give the game's layers by name, and a dump shows them by name.
     static SceneMap() => GameLayers.Register();
 
@@ -35,6 +38,12 @@ public sealed class SceneMap : ISceneCatalog
                 break;
         }
     }
+
+    public string GameVersion => version;
+    public bool IsRecorded(int scene) => VoyageRecording.IsRecorded(scene);
+    public IReadOnlyList<KeyValuePair<string, string>>? CaptureState(GameWorld world) => VoyageRecording.CaptureState(world);
+    public void RestoreState(GameWorld world, IReadOnlyList<KeyValuePair<string, string>>? state) => VoyageRecording.RestoreState(world, state);
+    public string Describe(int scene, IReadOnlyList<KeyValuePair<string, string>>? state) => VoyageRecording.Describe(scene, state);
 
     private static (string Title, string Description) Unavailable(int index) => index switch
     {

@@ -13,6 +13,7 @@ public sealed class HostOptions
     public string? Script;
     public string? Dump;
     public string? Screenshot;
+    public string? Replay;
     public bool Dev;
     public bool Help;
 
@@ -26,6 +27,8 @@ public sealed class HostOptions
           --frames N         stop after N frames
           --script FILE      play the actions of FILE, then stop
           --dump FILE        write the state of the scene as JSON at the end
+          --replay FILE      play a recorded voyage (data folder, replays/); headless, to its
+                             last frame, then stop (with --dump to see where it ended)
           --screenshot FILE  save the window's picture as PNG at the end (window only)
           --dev              developer aids (level keys)
 
@@ -102,6 +105,7 @@ public sealed class HostOptions
                 case "--script": o.Script = Value(); break;
                 case "--dump": o.Dump = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--replay": o.Replay = Value(); break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
@@ -109,6 +113,7 @@ public sealed class HostOptions
                     break;
             }
         }
+        if (o.Replay != null && (o.Script != null || o.Scene != null)) throw new ArgumentException("--replay plays a recording from its own scene; leave out --script and --scene");
         if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the window; leave out --headless");
         return o;
     }
