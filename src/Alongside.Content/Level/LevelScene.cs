@@ -37,6 +37,7 @@ public static class LevelScene
         PanelBuilder.Build(world);
         TugTemplate.Build(world, game, ground.Tugs);
         Scenes.LevelMenus.Build(world);
+        Replay.ReplayBar.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = ground.ZoomOut;
         CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);

@@ -121,6 +121,7 @@ internal static class PanelFlow
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
         MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
         MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", panel.MainMenu);
+        Replay.ReplayBar.Button(plate.World, menu.Transform);
         menu.SetActive(false);
         panel.completePanelButton = menu;
         panel.levelComplete = cover;
@@ -135,6 +136,7 @@ internal static class PanelFlow
         MenuButton(plate.Transform, "NewGame", 30, "RESTART", null);
         MenuButton(plate.Transform, "MainMenu", 175, "MAIN MENU", panel.MainMenu);
         MenuButton(plate.Transform, "ExitGame", 320, "EXIT", null);
+        Replay.ReplayBar.Button(plate.World, plate.Transform);
         panel.gameOverMenu = cover;
         cover.SetActive(false);
     }

@@ -95,6 +95,7 @@ public sealed partial class TelegraphManager
         yield return new WaitForSeconds(0.5f);
         gameOverMenu?.SetActive(true);
         Time.TimeScale = 0;
+        World.Replays.EndRecording();
     }
 
     /// <summary>Freezes the ship, awards the stars, stores the result and shows the completion menu.</summary>
@@ -123,6 +124,7 @@ public sealed partial class TelegraphManager
         if (game.campLevelIndex == LastLevelIndex || game.sandBox) playButton?.SetActive(false);
         AudioListener.Pause = true;
         Time.TimeScale = 0;
+        World.Replays.EndRecording();
     }
 
     private int FinishedStars()

@@ -48,6 +48,8 @@ public static class VoyageRecording
     /// </summary>
     public static void RestoreState(GameWorld world, IReadOnlyList<KeyValuePair<string, string>>? state)
     {
+        // A level starts with its sound on; the one that ended before the replay had paused it.
+        world.Audio.Paused = false;
         var game = world.FindComponent<GameManager>();
         if (state == null)
         {
