@@ -33,6 +33,9 @@ public static class ReplayBar
         foreach (var button in bar.GetComponentsInChildren<Button>()) button.Enabled = false;
         controls.bar = bar;
         bar.SetActive(false);
+        controls.noticeText = Ui.Label(canvas.Transform, "Replay Notice", Ui.TopCentre, new Vector2(0, -170), new Vector2(900, 44), "", 15, Palette.Highlight, wrap: true);
+        controls.noticeText.RaycastTarget = false;
+        controls.noticeText.GameObject.SetActive(false);
     }
 
     /// <summary>REPLAY under a result menu's plate (the parent's foot is the plate's): plays the voyage just ended.</summary>

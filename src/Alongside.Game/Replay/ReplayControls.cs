@@ -21,12 +21,18 @@ public sealed class ReplayControls : Component
     public GameObject?[] speedButtons = [];
     public GameObject? takeOverButton;
     public int[] speeds = [1, 2, 4, 8];
+    /// <summary>Says once that recordings cannot be kept, for <see cref="NoticeSeconds"/> of real time.</summary>
+    public Text? noticeText;
+    private float noticeUntil = -1;
+
+    public const float NoticeSeconds = 8f;
 
     public const string TakeOverKey = "t";
 
     protected override void Update()
     {
         var replays = World.Replays;
+        ShowNotice(replays);
         bool shown = replays.IsPlaying && replays.PlayedFrames < replays.PlayingFrameCount;
         if (shown) Answer(replays);
         shown &= replays.IsPlaying;
@@ -36,6 +42,23 @@ public sealed class ReplayControls : Component
             progressText.Value = shown
                 ? $"{Clock(replays.PlayedFrames)} / {Clock(replays.PlayingFrameCount)}"
                 : "";
+    }
+
+    private void ShowNotice(Engine.Replay.Replays replays)
+    {
+        if (noticeText == null) return;
+        if (replays.Notice.Length > 0)
+        {
+            noticeText.Value = replays.Notice;
+            noticeText.GameObject.SetActive(true);
+            replays.Notice = "";
+            noticeUntil = Time.UnscaledTime + NoticeSeconds;
+        }
+        else if (noticeUntil >= 0 && Time.UnscaledTime > noticeUntil)
+        {
+            noticeText.GameObject.SetActive(false);
+            noticeUntil = -1;
+        }
     }
 
     // Frames of a recording are shown at 60 a second: the bar tells how far along it is, not the game's time.
