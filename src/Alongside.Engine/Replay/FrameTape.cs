@@ -4,14 +4,17 @@ using System.Text;
 namespace Alongside.Engine.Replay;
 
 /// <summary>
-/// The frames of a recording as bytes, little-endian. It grows by doubling, so a long voyage
-/// costs a handful of allocations in all and a frame none.
+/// The frames of a recording as bytes, little-endian. It starts with room for a quarter of an hour
+/// of busy frames and grows by doubling, so a long voyage costs a handful of allocations in all and a
+/// frame none.
 /// </summary>
 public sealed class FrameTape
 {
+    public const int StartCapacity = 1 << 20;
+
     private byte[] data;
 
-    public FrameTape(int capacity = 1 << 16) => data = new byte[Math.Max(capacity, 16)];
+    public FrameTape(int capacity = StartCapacity) => data = new byte[Math.Max(capacity, 16)];
 
     private FrameTape(byte[] bytes, int length)
     {
@@ -25,14 +28,14 @@ public sealed class FrameTape
     /// <summary>A tape holding a copy of the first <paramref name="length"/> bytes, with room to go on.</summary>
     public FrameTape CopyOf(int length)
     {
-        var bytes = new byte[Math.Max(length * 2, 1 << 16)];
+        var bytes = new byte[Math.Max(length * 2, StartCapacity)];
         data.AsSpan(0, length).CopyTo(bytes);
         return new FrameTape(bytes, length);
     }
 
     public static FrameTape Of(ReadOnlySpan<byte> bytes)
     {
-        var tape = new FrameTape(bytes.Length + (1 << 16));
+        var tape = new FrameTape(bytes.Length + StartCapacity);
         bytes.CopyTo(tape.data);
         tape.Length = bytes.Length;
         return tape;
