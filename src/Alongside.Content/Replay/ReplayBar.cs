@@ -19,16 +19,16 @@ public static class ReplayBar
         canvas.SortOrder = 50;
         canvas.MatchWidthOrHeight = 0.5f;
         var controls = canvas.GameObject.AddComponent<ReplayControls>();
-        var bar = Ui.Plate(canvas.Transform, "Replay Bar", Ui.TopCentre, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(620, 64), null);
+        var bar = Ui.Plate(canvas.Transform, "Replay Bar", Ui.TopCentre, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(620, 80), null);
         var b = bar.Transform;
-        controls.speedText = Ui.Label(b, "Replay Speed", Ui.MiddleLeft, new Vector2(80, 10), new Vector2(140, 26), "", 17, Palette.Accent);
-        controls.progressText = Ui.Label(b, "Replay Progress", Ui.MiddleLeft, new Vector2(80, -14), new Vector2(140, 20), "", 13, Palette.Caption);
+        controls.speedText = Ui.Label(b, "Replay Speed", Ui.MiddleLeft, new Vector2(80, 16), new Vector2(140, 26), "", 17, Palette.Accent);
+        controls.progressText = Ui.Label(b, "Replay Progress", Ui.MiddleLeft, new Vector2(80, -8), new Vector2(140, 20), "", 13, Palette.Caption);
         controls.speedButtons = controls.speeds
-            .Select((speed, k) => Ui.Button(b, $"ReplaySpeed {speed}", Ui.MiddleLeft, new Vector2(200 + k * 62, 0), new Vector2(56, 40), $"{speed}X", null,
+            .Select((speed, k) => Ui.Button(b, $"ReplaySpeed {speed}", Ui.MiddleLeft, new Vector2(200 + k * 62, 6), new Vector2(56, 40), $"{speed}X", null,
                 ButtonLook.Secondary, 16).GameObject)
             .ToArray();
-        controls.takeOverButton = Ui.Button(b, "TakeOver", Ui.MiddleRight, new Vector2(-92, 0), new Vector2(164, 44), "TAKE OVER", null, ButtonLook.Primary, 17, "T").GameObject;
-        Ui.Label(b, "Replay Keys", Ui.BottomCentre, new Vector2(0, -10), new Vector2(600, 16), "1-8 speed    T take the helm", 11, Palette.Caption);
+        controls.takeOverButton = Ui.Button(b, "TakeOver", Ui.MiddleRight, new Vector2(-92, 6), new Vector2(164, 44), "TAKE OVER", null, ButtonLook.Primary, 17, "T").GameObject;
+        Ui.Label(b, "Replay Keys", Ui.BottomCentre, new Vector2(0, 11), new Vector2(600, 16), "keys: 1 to 8 the speed, T takes the helm", 11, Palette.Caption);
         foreach (var graphic in bar.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         foreach (var button in bar.GetComponentsInChildren<Button>()) button.Enabled = false;
         controls.bar = bar;

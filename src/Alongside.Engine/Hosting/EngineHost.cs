@@ -104,7 +104,7 @@ public sealed class EngineHost : IDisposable
     private void PlaybackFrame()
     {
         var replays = World.Replays;
-        replays.PollLive(Platform);
+        replays.PollLive(Platform, World.Input.Incoming);
         // The real time passes unused, so that the first frame after the playback is an ordinary one.
         clock.NextFrameTime();
         var headless = Platform as HeadlessPlatform;

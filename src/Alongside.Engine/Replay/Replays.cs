@@ -90,11 +90,17 @@ public sealed class Replays
     /// <summary>The live pointer in screen pixels while a recording plays.</summary>
     public Vector2 LivePointer { get; private set; }
 
-    /// <summary>The devices' input of the coming frame, kept apart from the world while a recording plays.</summary>
-    internal void PollLive(IInputSource devices)
+    /// <summary>
+    /// The devices' input of the coming frame, kept apart from the world while a recording plays,
+    /// with what a script put in for the frame (a script stands in for the player's hands).
+    /// </summary>
+    internal void PollLive(IInputSource devices, InputFrame scripted)
     {
         Live.Clear();
         devices.Poll(Live);
+        Live.KeyEvents.AddRange(scripted.KeyEvents);
+        Live.PointerEvents.AddRange(scripted.PointerEvents);
+        Live.PointerPosition = scripted.PointerPosition ?? Live.PointerPosition;
         if (Live.PointerPosition is { } p) LivePointer = p;
     }
 
