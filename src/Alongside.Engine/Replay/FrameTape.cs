@@ -33,6 +33,9 @@ public sealed class FrameTape
         return new FrameTape(bytes, length);
     }
 
+    /// <summary>Forgets every byte from <paramref name="length"/> on.</summary>
+    public void Cut(int length) => Length = Math.Clamp(length, 0, Length);
+
     public static FrameTape Of(ReadOnlySpan<byte> bytes)
     {
         var tape = new FrameTape(bytes.Length + StartCapacity);

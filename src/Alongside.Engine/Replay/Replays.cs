@@ -38,7 +38,6 @@ public sealed class Replays
     public Recording? Current => recording;
     /// <summary>The last recording ended or kept: what a replay of "the last voyage" plays.</summary>
     public Recording? Last { get; private set; }
-    public bool IsRecording => recording != null;
     public bool IsPlaying => playing != null || pending != null;
     public int PlayedFrames => playedFrames;
     public int PlayingFrameCount => playing?.FrameCount ?? pending?.FrameCount ?? 0;
@@ -167,7 +166,8 @@ public sealed class Replays
     private void DropLastFrame()
     {
         if (recording == null || lastFrameStart < 0 || recording.FrameCount == 0) return;
-        recording = recording.Prefix(recording.FrameCount - 1, lastFrameStart);
+        recording.Frames.Cut(lastFrameStart);
+        recording.FrameCount--;
         lastFrameStart = -1;
     }
 
