@@ -105,6 +105,24 @@ public sealed class VoyageReplayTests
         Assert.Equal(afterTakeOver, Sailed.Replay(taken));
     }
 
+    [Fact]
+    public void ReplayOnTheResultMenuPlaysTheVoyageAgainInTheSameGameToTheSameEnd()
+    {
+        using var sailed = Sailed.Run(IntoTheQuay.Replace("seconds 90", "seconds 30\nkey a\nseconds 10"), dev: true);
+        var game = sailed.Game;
+        var replays = game.World.Replays;
+        game.Frames(30);
+        Assert.True(game.World.Ui.TryGetScreenPoint(game.Find("Replay"), out var at), "REPLAY is on the screen");
+        game.World.Input.Incoming.PointerPosition = at;
+        game.World.Input.Incoming.PointerEvents.Add(true);
+        game.Frames(1);
+        game.World.Input.Incoming.PointerEvents.Add(false);
+        game.Frames(1);
+        Assert.True(replays.IsPlaying);
+        while (replays.IsPlaying) game.Frames(1);
+        Assert.Equal(sailed.Dump, StateDump.ToJson(game.World));
+    }
+
     /// <summary>A voyage sailed from a script in a game started in level 1's harbour, with its dump where its recording ended.</summary>
     private sealed class Sailed : IDisposable
     {
@@ -113,9 +131,9 @@ public sealed class VoyageReplayTests
         public required string Dump { get; init; }
         public string? DumpAtFrame { get; init; }
 
-        public static Sailed Run(string script, int dumpAtFrame = -1)
+        public static Sailed Run(string script, int dumpAtFrame = -1, bool dev = false)
         {
-            var game = new HeadlessGame(new SceneMap(), seed: 7, scene: SceneTable.FirstCampaign);
+            var game = new HeadlessGame(new SceneMap(), seed: 7, scene: SceneTable.FirstCampaign, dev: dev);
             var replays = game.World.Replays;
             string? early = null;
             game.Host.UseScript(script);
