@@ -53,6 +53,7 @@ public sealed class FrameTape
     }
 
     public void Byte(byte b) => Take(1)[0] = b;
+    public void Append(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
     public void Int(int v) => BinaryPrimitives.WriteInt32LittleEndian(Take(4), v);
     public void Float(float v) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), v);
     public void Double(double v) => BinaryPrimitives.WriteDoubleLittleEndian(Take(8), v);

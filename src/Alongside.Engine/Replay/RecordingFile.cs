@@ -17,16 +17,15 @@ public static class RecordingFile
     public static byte[] Encode(Recording r)
     {
         var tape = new FrameTape(r.Frames.Length + 4096);
-        foreach (var b in Magic) tape.Byte(b);
+        tape.Append(Magic);
         tape.Int(FormatVersion);
         tape.Text(r.GameVersion);
         WriteStart(tape, r.Start);
         tape.Int(r.FrameCount);
         tape.Byte(r.Finished ? (byte)1 : (byte)0);
         tape.Int(r.Frames.Length);
-        foreach (var b in r.Frames.Bytes) tape.Byte(b);
-        var hash = SHA256.HashData(tape.Bytes);
-        foreach (var b in hash) tape.Byte(b);
+        tape.Append(r.Frames.Bytes);
+        tape.Append(SHA256.HashData(tape.Bytes));
         return tape.Bytes.ToArray();
     }
 
