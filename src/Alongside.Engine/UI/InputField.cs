@@ -16,6 +16,8 @@ public sealed class InputField : Selectable, IPressHandler
     public Graphic? Placeholder;
     /// <summary>Most characters the field holds; 0 for no limit.</summary>
     public int CharacterLimit;
+    /// <summary>The typed characters the field takes; without it, every printable one.</summary>
+    public Func<char, bool>? Accepts;
 
     private string text = "";
 
@@ -54,7 +56,7 @@ public sealed class InputField : Selectable, IPressHandler
     {
         var typed = new StringBuilder(text);
         foreach (var c in input.Text)
-            if (!char.IsControl(c) && (CharacterLimit <= 0 || typed.Length < CharacterLimit)) typed.Append(c);
+            if (!char.IsControl(c) && (Accepts?.Invoke(c) ?? true) && (CharacterLimit <= 0 || typed.Length < CharacterLimit)) typed.Append(c);
         if (input.GetKeyDown(KeyNames.Backspace) && typed.Length > 0) typed.Length--;
         Text = typed.ToString();
         if (input.GetKeyDown(KeyNames.Enter) || input.GetKeyDown("kpenter")) World.Ui.EndEdit();
