@@ -35,6 +35,12 @@ public sealed class InputField : Selectable, IPressHandler
 
     public bool IsFocused => World.Ui.FocusedInputField == this;
 
+    /// <summary>Gives the field the keyboard, as a press on it would.</summary>
+    public void Focus()
+    {
+        if (Interactable && IsActiveAndEnabled) World.Ui.Focus(this);
+    }
+
     private void Set(string? v, bool notify)
     {
         v ??= "";
