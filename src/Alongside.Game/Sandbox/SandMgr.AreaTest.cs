@@ -11,7 +11,6 @@ public sealed partial class SandMgr
 {
     public const string AreaNotClear = "ERROR!\nShip Area Not Clear";
     public const string NoFiles = "No files to load!";
-    public const string StoreFull = "All 100 places are taken:\ndelete a level first";
     /// <summary>Seconds a warning stays up.</summary>
     public const float WarningTime = 3f;
     private static readonly Color Offending = new(1, 0, 0, 1);

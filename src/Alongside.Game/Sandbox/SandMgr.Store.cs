@@ -45,42 +45,23 @@ public sealed partial class SandMgr
     /// <summary>The name field takes these characters.</summary>
     public static bool NameAccepts(char c) => char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.' or '\'';
 
-    // The editor always runs with a store; a world without one keeps nothing.
-    private bool Has(string key) => World.Store?.HasKey(key) ?? false;
-    private string Stored(string key) => World.Store?.GetString(key) ?? "";
-    private void Put(string key, string text) => World.Store?.SetString(key, text);
+    private SandStore? levels;
+    private SandStore Levels => levels ??= new SandStore(World.Store ?? throw new InvalidOperationException("the editor needs the store"));
 
     public void LevelListReset()
     {
-        freeNameInd = -1;
-        keyList.Clear();
-        var names = new List<string>();
-        for (int i = 0; i < SandStore.LevelCount; i++)
-        {
-            var key = SandStore.KeyOf(i);
-            if (!Has(key))
-            {
-                if (freeNameInd == -1) freeNameInd = i;
-                continue;
-            }
-            if (ReadStored(key) is not { } record)
-            {
-                if (freeNameInd == -1) freeNameInd = i;
-                continue;
-            }
-            keyList.Add(i);
-            names.Add(record.fileName);
-        }
+        var stored = Levels.List();
+        ShowNotices();
+        keyList = stored.Select(l => l.Index).ToList();
+        freeNameInd = Levels.FreeIndex();
         foreach (var entry in fileList) GameObject.Destroy(entry);
         fileList.Clear();
-        for (int j = 0; j < keyList.Count; j++)
+        for (int j = 0; j < stored.Count && entryTemplate != null && scrollContent != null; j++)
         {
-            if (entryTemplate == null || scrollContent == null) break;
             var entry = GameObject.Instantiate(entryTemplate, scrollContent.Transform);
             entry.Name = "Entry " + j;
-            var rect = entry.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = new Vector2(0, -EntryHeight * j);
-            entry.GetComponentInChildren<Text>()!.Value = names[j];
+            entry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -EntryHeight * j);
+            entry.GetComponentInChildren<Text>()!.Value = stored[j].Record.fileName;
             entry.GetComponent<Button>()?.OnClick.AddListener(() => fileSelect(entry));
             Highlight(entry, false);
             fileList.Add(entry);
@@ -88,13 +69,11 @@ public sealed partial class SandMgr
         if (scrollContent != null) scrollContent.SizeDelta = new Vector2(0, EntryHeight * keyList.Count);
     }
 
-    /// <summary>The record under a key; an unreadable one is set aside under a key of its own, with a warning, and counts as absent.</summary>
-    private SaveSand? ReadStored(string key)
+    /// <summary>What the store had to say about records it could not read, or a full store, shown for the player.</summary>
+    private void ShowNotices()
     {
-        if (SaveSand.TryParse(Stored(key), out var record)) return record;
-        var backup = World.Store!.SetAside(key);
-        StartRoutine(Warning($"A stored level could not be read;\nits text is kept as \"{backup}\"."));
-        return null;
+        var notices = Levels.TakeNotices();
+        if (notices.Count > 0) StartRoutine(Warning(string.Join("\n", notices)));
     }
 
     public void SaveButtopnPress()
@@ -114,7 +93,7 @@ public sealed partial class SandMgr
     {
         if (freeNameInd < 0)
         {
-            StartRoutine(Warning(StoreFull));
+            StartRoutine(Warning(SandStore.FullMessage));
             return;
         }
         saveNamePanel?.SetActive(true);
@@ -126,20 +105,18 @@ public sealed partial class SandMgr
 
     public void SaveLevel(bool isFirstSave)
     {
-        if (isFirstSave && freeNameInd < 0)
-        {
-            StartRoutine(Warning(StoreFull));
-            return;
-        }
         saveSand = new SaveSand();
-        if (isFirstSave)
-        {
-            levelName = saveNameField?.Text ?? "";
-            currentLevelKey = SandStore.KeyOf(freeNameInd);
-        }
+        if (isFirstSave) levelName = saveNameField?.Text ?? "";
         saveSand.fileName = levelName;
         SaveGeneral();
-        Put(currentLevelKey, saveSand.ToJson());
+        if (!isFirstSave) Levels.Save(currentLevelKey, saveSand);
+        else if (Levels.SaveNew(saveSand) is { } key) currentLevelKey = key;
+        else
+        {
+            // Every place is taken: nothing is written, and the name stays for after a delete.
+            ShowNotices();
+            return;
+        }
         saveNamePanel?.SetActive(false);
         saveNameField?.SetTextWithoutNotify("");
         if (isFirstSave) LevelListReset();
@@ -150,9 +127,9 @@ public sealed partial class SandMgr
 
     public void SaveTmp()
     {
-        saveSand = new SaveSand { fileName = SandStore.TmpName };
+        saveSand = new SaveSand();
         SaveGeneral();
-        Put(SandStore.TmpKey, saveSand.ToJson());
+        Levels.SaveTmp(saveSand);
     }
 
     /// <summary>The scene into <see cref="saveSand"/>, rounded as stored; name and older blocks left as they are.</summary>
@@ -161,29 +138,29 @@ public sealed partial class SandMgr
         if (shipCollider != null)
         {
             var s = shipCollider.Transform;
-            saveSand.shipValues = new ShipValues { x = SandStore.Round(s.Position.X), y = SandStore.Round(s.Position.Y), z = SandStore.Heading(s.LocalRotation) };
+            saveSand.shipValues = new SaveSand.ShipPose { x = SaveSandRounding.Position(s.Position.X), y = SaveSandRounding.Position(s.Position.Y), z = SaveSandRounding.Heading(s.LocalRotation) };
         }
-        saveSand.targetEuler = targetAssy == null ? 0 : SandStore.Heading(targetAssy.LocalRotation);
+        saveSand.targetEuler = targetAssy == null ? 0 : SaveSandRounding.Heading(targetAssy.LocalRotation);
         saveSand.blocks = new int[5 * blockHandlers.Count];
         for (int k = 0; k < blockHandlers.Count; k++)
         {
             var b = blockHandlers[k];
             var p = b.Transform.Position;
             var size = b.Size;
-            saveSand.blocks[5 * k] = SandStore.Round(p.X);
-            saveSand.blocks[5 * k + 1] = SandStore.Round(p.Y);
-            saveSand.blocks[5 * k + 2] = SandStore.Round(size.X * 10);
-            saveSand.blocks[5 * k + 3] = SandStore.Round(size.Y * 10);
-            saveSand.blocks[5 * k + 4] = SandStore.Heading(b.Heading);
+            saveSand.blocks[5 * k] = SaveSandRounding.Position(p.X);
+            saveSand.blocks[5 * k + 1] = SaveSandRounding.Position(p.Y);
+            saveSand.blocks[5 * k + 2] = SaveSandRounding.Size(size.X);
+            saveSand.blocks[5 * k + 3] = SaveSandRounding.Size(size.Y);
+            saveSand.blocks[5 * k + 4] = SaveSandRounding.Heading(b.Heading);
         }
         saveSand.ships = new int[5 * shipHandlers.Count];
         for (int k = 0; k < shipHandlers.Count; k++)
         {
             var s = shipHandlers[k];
             var p = s.Transform.Position;
-            saveSand.ships[5 * k] = SandStore.Round(p.X);
-            saveSand.ships[5 * k + 1] = SandStore.Round(p.Y);
-            saveSand.ships[5 * k + 2] = SandStore.Heading(s.Heading);
+            saveSand.ships[5 * k] = SaveSandRounding.Position(p.X);
+            saveSand.ships[5 * k + 1] = SaveSandRounding.Position(p.Y);
+            saveSand.ships[5 * k + 2] = SaveSandRounding.Heading(s.Heading);
             saveSand.ships[5 * k + 3] = s.shipInd;
             saveSand.ships[5 * k + 4] = s.isStatic ? 1 : 0;
         }
@@ -191,13 +168,8 @@ public sealed partial class SandMgr
 
     public void LoadTmp()
     {
-        if (!Has(SandStore.TmpKey)) return;
-        if (SaveSand.TryParse(Stored(SandStore.TmpKey), out var record)) LoadGeneral(record);
-        else
-        {
-            var backup = World.Store!.SetAside(SandStore.TmpKey);
-            StartRoutine(Warning($"The last layout could not be read;\nits text is kept as \"{backup}\"."));
-        }
+        if (Levels.LoadTmp() is { } record) LoadGeneral(record);
+        ShowNotices();
     }
 
     /// <summary>
@@ -207,8 +179,7 @@ public sealed partial class SandMgr
     private void ResumeLevel()
     {
         currentLevelKey = Game.sandLevelKey;
-        if (currentLevelKey.Length > 0 && Has(currentLevelKey) && SaveSand.TryParse(Stored(currentLevelKey), out var record))
-            levelName = record.fileName;
+        if (currentLevelKey.Length > 0 && Levels.Load(currentLevelKey) is { } record) levelName = record.fileName;
         else
         {
             currentLevelKey = "";
@@ -251,13 +222,15 @@ public sealed partial class SandMgr
 
     public void LoadFile()
     {
-        if (keyList.Count > 0) LoadByKey(SandStore.KeyOf(keyList[Math.Clamp(selectedNameInd, 0, keyList.Count - 1)]));
+        if (keyList.Count > 0) LoadByKey(SandStore.Key(keyList[Math.Clamp(selectedNameInd, 0, keyList.Count - 1)]));
         loadCanvas?.SetActive(false);
     }
 
     public void LoadByKey(string keyString)
     {
-        if (!Has(keyString) || ReadStored(keyString) is not { } record) return;
+        var record = Levels.Load(keyString);
+        ShowNotices();
+        if (record == null) return;
         Game.isFirstSave = false;
         currentLevelKey = keyString;
         Game.sandLevelKey = keyString;
@@ -277,20 +250,16 @@ public sealed partial class SandMgr
         if (targetAssy != null) targetAssy.LocalRotation = record.targetEuler;
         if (spriteAssy != null) spriteAssy.LocalRotation = -record.targetEuler;
         ClearItems();
-        for (int k = 0; k < record.results.Length / 4; k++)
+        // The reader has already turned older blocks of four into blocks.
+        for (int k = 0; k < record.BlockCount; k++)
         {
-            var r = record.results.AsSpan(4 * k, 4);
-            SpawnBlock(new Vector3(r[0], r[1], LayoutDepth), 0, new Vector2(r[2] / 10f, r[3] / 10f));
-        }
-        for (int k = 0; k < record.blocks.Length / 5; k++)
-        {
-            var b = record.blocks.AsSpan(5 * k, 5);
-            SpawnBlock(new Vector3(b[0], b[1], LayoutDepth), b[4], new Vector2(b[2] / 10f, b[3] / 10f));
+            var b = record.blocks.AsSpan(SaveSand.BlockStride * k, SaveSand.BlockStride);
+            SpawnBlock(new Vector3(b[0], b[1], LayoutDepth), b[4], new Vector2(SaveSandRounding.SizeFromTenths(b[2]), SaveSandRounding.SizeFromTenths(b[3])));
         }
         // A kind the editor has no template of is left out.
-        for (int k = 0; k < record.ships.Length / 5; k++)
+        for (int k = 0; k < record.ShipCount; k++)
         {
-            var s = record.ships.AsSpan(5 * k, 5);
+            var s = record.ships.AsSpan(SaveSand.ShipStride * k, SaveSand.ShipStride);
             SpawnShip(s[3], new Vector3(s[0], s[1], LayoutDepth), s[2], s[4] != 0);
         }
     }
@@ -326,8 +295,8 @@ public sealed partial class SandMgr
             deletePanel?.SetActive(false);
             return;
         }
-        var key = SandStore.KeyOf(keyList[Math.Clamp(selectedNameInd, 0, keyList.Count - 1)]);
-        if (Has(key)) World.Store!.DeleteKey(key);
+        var key = SandStore.Key(keyList[Math.Clamp(selectedNameInd, 0, keyList.Count - 1)]);
+        Levels.Delete(key);
         if (key == currentLevelKey)
         {
             // The level being edited has no stored copy any more.

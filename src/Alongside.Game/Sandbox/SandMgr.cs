@@ -20,7 +20,6 @@ public sealed partial class SandMgr : Component
     public const float LayoutDepth = 100f, StandDepth = 99f;
     /// <summary>Depth of the camera after a pan or a jump.</summary>
     public const float CameraDepth = -100f;
-    public const float GridStep = 10f;
     /// <summary>World units per second the arrow keys pan at, per unit of the camera's size.</summary>
     private const float KeyPanRate = 1.2f;
     /// <summary>Screen pixels a pressed pointer must travel before a press on an item becomes its drag.</summary>
@@ -128,7 +127,7 @@ public sealed partial class SandMgr : Component
     /// <summary>The grid point nearest the pointer: 10-unit steps, halves to even.</summary>
     public Vector2 GridPoint() => GridPoint(PointerWorld());
 
-    public static Vector2 GridPoint(Vector2 p) => new(GridStep * MathF.Round(p.X / GridStep), GridStep * MathF.Round(p.Y / GridStep));
+    public static Vector2 GridPoint(Vector2 p) => new(SaveSandRounding.Grid(p.X), SaveSandRounding.Grid(p.Y));
 
     // Holds: every press of a hold control or drag starts a new hold, and only the newest one's routine
     // goes on stepping. A quick second press thus never leaves two routines turning one item.
