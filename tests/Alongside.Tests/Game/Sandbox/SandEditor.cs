@@ -39,6 +39,10 @@ internal sealed class SandEditor : IDisposable
 
     public void Frames(int n = 1) => Game.Frames(n);
 
+    /// <summary>An object of the scene by name, shown or hidden.</summary>
+    public Alongside.Engine.GameObject Find(string name) =>
+        World.AllObjects().FirstOrDefault(g => g.Name == name && !g.IsTemplate) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
+
     public void Run(string script) => Game.Run(script);
 
     public Vector2 ScreenOf(Vector2 world)
