@@ -130,7 +130,7 @@ public sealed class SandEditorStoreTests
     public void The_level_being_edited_stays_with_its_key_and_name_across_leaving_the_editor_and_coming_back()
     {
         using var editor = new SandEditor(ThreeLevels);
-        editor.Run("click LoadPress\nframes 1\nclick Entry 1\nclick LoadFile\nframes 2\nclick Exit\nframes 2");
+        editor.Run("click LoadPress\nframes 1\nclick Entry 1\nclick LoadFile\nframes 2\nclick MainMenu\nframes 2");
         Assert.Equal(SceneTable.MainMenu, editor.Game.Scene());
         editor.Run("click Sandbox\nframes 2");
         Assert.Equal(SceneTable.SandboxEditor, editor.Game.Scene());
@@ -159,7 +159,7 @@ public sealed class SandEditorStoreTests
         editor.Run("click Play\nframes 2");
         Assert.Equal(SceneTable.SandboxEditor, editor.Game.Scene());
         Assert.True(editor.Store.HasKey(SandStore.TmpKey));
-        editor.Run("click Exit\nframes 2");
+        editor.Run("click MainMenu\nframes 2");
         Assert.Equal(SceneTable.MainMenu, editor.Game.Scene());
     }
 
@@ -208,7 +208,7 @@ public sealed class SandEditorStoreTests
         using var editor = new SandEditor();
         editor.World.MakeCurrent();
         editor.Mgr.shipCollider!.Transform.SetPositionAndRotation(new Vector3(x, y, 99), heading);
-        editor.Run("click Exit\nframes 1");
+        editor.Run("click MainMenu\nframes 1");
         Assert.Contains(stored, editor.Store.GetString(SandStore.TmpKey));
         Assert.Contains("\"blocks\":[],\"ships\":[]", editor.Store.GetString(SandStore.TmpKey));
     }
