@@ -1,5 +1,6 @@
 using Alongside.Content.Harbours;
 using Alongside.Content.Level;
+using Alongside.Content.Sandbox;
 using Alongside.Engine;
 using Alongside.Game.Menus;
 using Alongside.Game.State;
@@ -29,6 +30,7 @@ public sealed class SceneMap : ISceneCatalog
                 LevelScene.Build(world, LevelGround.Of(HarbourCatalog.Load(index)));
                 break;
             case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
+            case SceneTable.SandboxEditor: SandEditorScene.Build(world); break;
             default:
                 var (title, description) = Unavailable(index);
                 UnavailableScene.Build(world, title, description);
@@ -39,7 +41,6 @@ public sealed class SceneMap : ISceneCatalog
     private static (string Title, string Description) Unavailable(int index) => index switch
     {
         SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
-        SceneTable.SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
         SceneTable.SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),
     };
