@@ -17,10 +17,18 @@ internal sealed class SandEditor : IDisposable
 {
     public HeadlessGame Game { get; }
 
-    public SandEditor(Action<KeyValueStore>? fill = null, string? dataDir = null, Action<GameManager>? state = null)
+    private readonly string? blocker;
+
+    /// <param name="inMemory">A store that never reaches disk (its folder is a file), for many quick cases.</param>
+    public SandEditor(Action<KeyValueStore>? fill = null, string? dataDir = null, Action<GameManager>? state = null, bool inMemory = false)
     {
         Game = new HeadlessGame(new SceneMap(), dataDir: dataDir, scene: SceneTable.MainMenu);
         Game.Frames(1);
+        if (inMemory)
+        {
+            blocker = Path.GetTempFileName();
+            Game.World.Store = new KeyValueStore(Path.Combine(blocker, KeyValueStore.FileName), report: _ => { });
+        }
         fill?.Invoke(Game.World.Store!);
         state?.Invoke(Game.State());
         Open();
@@ -115,5 +123,9 @@ internal sealed class SandEditor : IDisposable
     /// <summary>Degrees turned clockwise from heading 0, for headings kept in 0..360.</summary>
     public static float Clockwise(float heading) => heading == 0 ? 0 : 360 - heading;
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        if (blocker != null) File.Delete(blocker);
+    }
 }
