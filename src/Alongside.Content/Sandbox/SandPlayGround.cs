@@ -23,7 +23,7 @@ public static class SandPlayGround
     /// <summary>The berth's centre, where the editor marks it: along the quay's face, off it by half its breadth.</summary>
     private static readonly float BerthY = SandEditorTarget.QuayCentreY + SandEditorTarget.QuaySize.Y / 2 + SandEditorTarget.BerthSize.Y / 2;
     /// <summary>The fore tug ahead along the berth, the aft tug astern, both this far off its line.</summary>
-    private const float TugOff = 80f, TugShift = 40f;
+    private const float TugOff = 120f, TugShift = 40f;
     /// <summary>The second berth and the departure areas, which an arrival does not use, far off the layout.</summary>
     private static readonly Vector2 Unused = new(0, -14000);
 

@@ -74,7 +74,7 @@ public sealed class SandPlayTests
         foreach (var name in new[] { "TugFore", "TugAft" })
         {
             var off = Flat(level.Game.Find(name).Transform) - Flat(gate);
-            Assert.Equal(80f, Vector2.Dot(off, gate.Up), 1);
+            Assert.Equal(120f, Vector2.Dot(off, gate.Up), 1);
             Assert.Equal(name == "TugFore" ? 40f : -40f, Vector2.Dot(off, gate.Right), 1);
         }
     }
