@@ -17,7 +17,7 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => SceneTable.NameOf(index);
 
-    /// <summary>The menus, the forty campaign harbours and the generated harbour as levels, and a "not available yet" screen for the rest.</summary>
+    /// <summary>The menus, the forty campaign harbours, the generated harbour and the sandbox's editor and harbour, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -31,6 +31,7 @@ public sealed class SceneMap : ISceneCatalog
                 break;
             case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
             case SceneTable.SandboxEditor: SandEditorScene.Build(world); break;
+            case SceneTable.SandboxPlay: LevelScene.Build(world, SandPlayGround.Create()); break;
             default:
                 var (title, description) = Unavailable(index);
                 UnavailableScene.Build(world, title, description);
@@ -41,7 +42,6 @@ public sealed class SceneMap : ISceneCatalog
     private static (string Title, string Description) Unavailable(int index) => index switch
     {
         SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
-        SceneTable.SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),
     };
 }
