@@ -205,11 +205,11 @@ public sealed class SandEditorItemTests
     }
 
     [Fact]
-    public void A_start_straight_into_the_editor_chooses_class_one_and_the_selectors_wrap()
+    public void A_start_straight_into_the_editor_chooses_class_one_for_a_sandbox_arrival_and_the_selectors_wrap()
     {
-        using var editor = new SandEditor(state: s => { s.propellerNumber = 0; s.weather = 2; s.tugNumber = 2; });
+        using var editor = new SandEditor(state: s => { s.propellerNumber = 0; s.weather = 2; s.tugNumber = 2; s.arrive = false; s.sandBox = false; s.difficulty = 1; });
         var state = editor.Game.State();
-        Assert.Equal(1, state.propellerNumber);
+        Assert.Equal((1, true, true, 0), (state.propellerNumber, state.sandBox, state.arrive, state.difficulty));
         editor.Run("click WindSelect\nclick TugSelect\nclick BowThruster\nframes 1");
         Assert.Equal((0, 0, true), (state.weather, state.tugNumber, state.thruster));
         Assert.Equal("Bow Thruster: On", editor.Mgr.bowText!.Value);
