@@ -141,28 +141,22 @@ public sealed partial class SandMgr
             saveSand.shipValues = new SaveSand.ShipPose { x = SaveSandRounding.Position(s.Position.X), y = SaveSandRounding.Position(s.Position.Y), z = SaveSandRounding.Heading(s.LocalRotation) };
         }
         saveSand.targetEuler = targetAssy == null ? 0 : SaveSandRounding.Heading(targetAssy.LocalRotation);
-        saveSand.blocks = new int[5 * blockHandlers.Count];
+        saveSand.blocks = new int[SaveSand.BlockStride * blockHandlers.Count];
         for (int k = 0; k < blockHandlers.Count; k++)
         {
             var b = blockHandlers[k];
             var p = b.Transform.Position;
             var size = b.Size;
-            saveSand.blocks[5 * k] = SaveSandRounding.Position(p.X);
-            saveSand.blocks[5 * k + 1] = SaveSandRounding.Position(p.Y);
-            saveSand.blocks[5 * k + 2] = SaveSandRounding.Size(size.X);
-            saveSand.blocks[5 * k + 3] = SaveSandRounding.Size(size.Y);
-            saveSand.blocks[5 * k + 4] = SaveSandRounding.Heading(b.Heading);
+            int[] values = [SaveSandRounding.Position(p.X), SaveSandRounding.Position(p.Y), SaveSandRounding.Size(size.X), SaveSandRounding.Size(size.Y), SaveSandRounding.Heading(b.Heading)];
+            values.CopyTo(saveSand.blocks, SaveSand.BlockStride * k);
         }
-        saveSand.ships = new int[5 * shipHandlers.Count];
+        saveSand.ships = new int[SaveSand.ShipStride * shipHandlers.Count];
         for (int k = 0; k < shipHandlers.Count; k++)
         {
             var s = shipHandlers[k];
             var p = s.Transform.Position;
-            saveSand.ships[5 * k] = SaveSandRounding.Position(p.X);
-            saveSand.ships[5 * k + 1] = SaveSandRounding.Position(p.Y);
-            saveSand.ships[5 * k + 2] = SaveSandRounding.Heading(s.Heading);
-            saveSand.ships[5 * k + 3] = s.shipInd;
-            saveSand.ships[5 * k + 4] = s.isStatic ? 1 : 0;
+            int[] values = [SaveSandRounding.Position(p.X), SaveSandRounding.Position(p.Y), SaveSandRounding.Heading(s.Heading), s.shipInd, s.isStatic ? 1 : 0];
+            values.CopyTo(saveSand.ships, SaveSand.ShipStride * k);
         }
     }
 
