@@ -87,7 +87,7 @@ internal static class SandEditorDialogs
     private static void Warning(Transform root, SandMgr mgr)
     {
         var plate = Ui.Plate(root, "ShipWarning", Ui.TopCentre, Ui.TopCentre, new Vector2(0, -16), new Vector2(440, 96), null, PlateLook.Glass);
-        mgr.shipWarningText = Ui.Label(Ui.Fill(plate.Transform, "Text", 12), SandMgr.AreaNotClear, 20, Palette.Warning);
+        mgr.shipWarningText = Ui.Label(Ui.Fill(plate.Transform, "Text", 12), SandMgr.AreaNotClear, 18, Palette.Warning, wrap: true);
         plate.SetActive(false);
         mgr.shipWarning = plate;
     }

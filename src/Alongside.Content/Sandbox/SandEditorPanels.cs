@@ -123,7 +123,7 @@ internal static class SandEditorPanels
         mgr.levelText = Ui.Label(plate, "LevelName", Ui.TopCentre, new Vector2(0, -520), new Vector2(210, 36), "", 13, Palette.Accent);
 
         ui.Press(Ui.Button(plate, "Play", Ui.BottomCentre, new Vector2(0, 100), new Vector2(200, 58), "PLAY", () => mgr.PlayExitPress(SceneTable.SandboxPlay), ButtonLook.Primary, 22));
-        ui.Press(Ui.Button(plate, "Exit", Ui.BottomCentre, new Vector2(0, 40), new Vector2(200, 46), "\u2190 MAIN MENU", () => mgr.PlayExitPress(SceneTable.MainMenu), fontSize: 16));
+        ui.Press(Ui.Button(plate, "MainMenu", Ui.BottomCentre, new Vector2(0, 40), new Vector2(200, 46), "\u2190 MAIN MENU", () => mgr.PlayExitPress(SceneTable.MainMenu), fontSize: 16));
     }
 
     private static Text Selector(MenuCanvas ui, Transform parent, string name, float y, Action act) =>

@@ -61,7 +61,7 @@ public sealed partial class SandMgr
             var entry = GameObject.Instantiate(entryTemplate, scrollContent.Transform);
             entry.Name = "Entry " + j;
             entry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -EntryHeight * j);
-            entry.GetComponentInChildren<Text>()!.Value = stored[j].Record.fileName;
+            entry.GetComponentInChildren<Text>(true)!.Value = stored[j].Record.fileName;
             entry.GetComponent<Button>()?.OnClick.AddListener(() => fileSelect(entry));
             Highlight(entry, false);
             fileList.Add(entry);
@@ -217,7 +217,7 @@ public sealed partial class SandMgr
     private void Highlight(GameObject entry, bool selected)
     {
         if (entry.GetComponent<Image>() is { } face) face.Color = selected ? fileSelected : fileDeselect;
-        if (entry.GetComponentInChildren<Text>() is { } text) text.Color = selected ? SelectedText : OtherText;
+        if (entry.GetComponentInChildren<Text>(true) is { } text) text.Color = selected ? SelectedText : OtherText;
     }
 
     public void LoadFile()
