@@ -84,13 +84,15 @@ public sealed partial class SandMgr
         if (boxButtonImage != null) boxButtonImage.RaycastTarget = true;
     }
 
+    // Placing ends in the frame the pointer comes up, so a press in the very next frame already adds the next item.
     private IEnumerator<object?> NewShipMove()
     {
         isMouseUp = false;
-        while (!isMouseUp)
+        while (true)
         {
             if (ship != null) ship.Transform.Position = new Vector3(PointerWorld(), LayoutDepth);
             isMouseUp = !GameInput.PointerHeld;
+            if (isMouseUp) break;
             yield return Wait.NextFrame;
         }
         EndPlacing();
@@ -99,11 +101,12 @@ public sealed partial class SandMgr
     private IEnumerator<object?> NewBlockMove()
     {
         isMouseUp = false;
-        while (!isMouseUp)
+        while (true)
         {
             BlockPosSet();
             box?.BlockSave();
             isMouseUp = !GameInput.PointerHeld;
+            if (isMouseUp) break;
             yield return Wait.NextFrame;
         }
         EndPlacing();

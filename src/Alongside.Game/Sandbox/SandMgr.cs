@@ -52,8 +52,12 @@ public sealed partial class SandMgr : Component
 
     protected override void Start()
     {
-        // A game started straight in the editor has chosen no class yet.
+        // A game started straight in the editor has chosen no class yet, nor the sandbox voyage the
+        // main menu sets on the way here; without it the layout would be played as a departure.
         Game.propellerNumber = Math.Clamp(Game.propellerNumber, 1, ShipClasses.Count);
+        Game.sandBox = true;
+        Game.arrive = true;
+        Game.difficulty = 0;
         LevelListReset();
         LoadTmp();
         ResumeLevel();

@@ -6,7 +6,7 @@ using Alongside.Tests.Game.Menus;
 
 namespace Alongside.Tests.Scenarios;
 
-/// <summary>A harbour of the player's own, laid out, named, stored and found again through the real controls.</summary>
+/// <summary>A harbour of the player's own, laid out, named, stored, sailed and found again through the real controls.</summary>
 public sealed class SandboxEditorScenarios
 {
     // The camera opens over the berth at size 260: a world point (x, y) lies at reference
@@ -44,12 +44,12 @@ public sealed class SandboxEditorScenarios
         """;
 
     [Fact]
-    public void A_harbour_laid_out_named_and_stored_comes_back_after_leaving_and_in_the_next_run_of_the_game()
+    public void A_harbour_laid_out_named_and_stored_comes_back_after_leaving_is_sailed_for_two_stars_and_the_next_run_lists_it()
     {
         var dir = HeadlessGame.NewDataDir();
         try
         {
-            using (var game = new HeadlessGame(new SceneMap(), dataDir: dir))
+            using (var game = new HeadlessGame(new SceneMap(), dataDir: dir, dev: true))
             {
                 game.Run(LayOut);
                 Assert.Equal(SceneTable.SandboxEditor, game.Scene());
@@ -66,6 +66,15 @@ public sealed class SandboxEditorScenarios
                 Assert.True(SaveSand.TryRead(game.World.Store!.GetString(SandStore.TmpKey), out var played, out _));
                 Assert.Equal((2, 1, 270), (played.BlockCount, played.ShipCount, played.targetEuler));
                 Assert.Equal("0", game.State().sandLevelKey);
+
+                // Berthed at once with the developer key: two stars, then back through the main menu.
+                game.Run("key a\nseconds 6");
+                Assert.Equal(2, game.World.FindComponent<Alongside.Game.Bridge.TelegraphManager>()!.levelScore);
+                game.Run("click Complete Menu/MainMenu\nframes 2\nclick Sandbox\nframes 2");
+                Assert.Equal(SceneTable.SandboxEditor, game.Scene());
+                game.World.MakeCurrent();
+                Assert.Equal(("0", "Home Port", false), (SandMgr.Instance.currentLevelKey, SandMgr.Instance.levelName, game.State().isFirstSave));
+                Assert.Equal((2, 1), (SandMgr.Instance.blockHandlers.Count, SandMgr.Instance.shipHandlers.Count));
             }
             using (var again = new HeadlessGame(new SceneMap(), dataDir: dir))
             {

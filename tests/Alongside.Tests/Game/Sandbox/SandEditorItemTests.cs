@@ -205,11 +205,11 @@ public sealed class SandEditorItemTests
     }
 
     [Fact]
-    public void A_start_straight_into_the_editor_chooses_class_one_and_the_selectors_wrap()
+    public void A_start_straight_into_the_editor_chooses_class_one_for_a_sandbox_arrival_and_the_selectors_wrap()
     {
-        using var editor = new SandEditor(state: s => { s.propellerNumber = 0; s.weather = 2; s.tugNumber = 2; });
+        using var editor = new SandEditor(state: s => { s.propellerNumber = 0; s.weather = 2; s.tugNumber = 2; s.arrive = false; s.sandBox = false; s.difficulty = 1; });
         var state = editor.Game.State();
-        Assert.Equal(1, state.propellerNumber);
+        Assert.Equal((1, true, true, 0), (state.propellerNumber, state.sandBox, state.arrive, state.difficulty));
         editor.Run("click WindSelect\nclick TugSelect\nclick BowThruster\nframes 1");
         Assert.Equal((0, 0, true), (state.weather, state.tugNumber, state.thruster));
         Assert.Equal("Bow Thruster: On", editor.Mgr.bowText!.Value);
@@ -250,6 +250,51 @@ public sealed class SandEditorItemTests
         float x = camera.Position.X;
         editor.Drag(new Vector2(0, 100), new Vector2(10, 100), new Vector2(60, 100));
         Assert.True(camera.Position.X < x - 20);
+    }
+
+    [Fact]
+    public void A_new_block_let_go_on_the_target_returns_to_its_last_clear_grid_point()
+    {
+        using var editor = new SandEditor();
+        // A quay wider than the square round it: a new block can now be let go on it.
+        editor.World.Find("TargetQuay")!.GetComponent<BoxCollider>()!.Size = new Vector2(400, 120);
+        var block = editor.AddBlock(FarLeft, new Vector2(160, 200), new Vector2(160, 100), new Vector2(160, 60), new Vector2(160, 40), new Vector2(160, 20), new Vector2(160, 0));
+        Assert.Equal(new Vector2(160, 40), SandEditor.At(block.Transform));
+    }
+
+    [Fact]
+    public void The_keys_turn_the_selection_and_pan_the_camera_but_not_while_a_name_is_typed()
+    {
+        using var editor = new SandEditor();
+        var block = editor.AddBlock(FarLeft, new Vector2(-250, 250));
+        editor.Run("keydown r\nframes 1\nkeyup r\nframes 1");
+        Assert.Equal(1f, SandEditor.Clockwise(block.Heading), 3);
+        editor.Run("keydown leftshift\nkey r\nkeyup leftshift\nframes 1");
+        Assert.Equal(0f, SandEditor.Clockwise(block.Heading), 3);
+
+        var camera = editor.World.Find("Main Camera")!.Transform;
+        editor.Run("keydown right\nseconds 1\nkeyup right\nframes 1");
+        Assert.InRange(camera.Position.X, 250f, 400f);
+
+        editor.Run("click SaveButtopnPress\nframes 1\nkeydown r\nkeydown left\nframes 30\nkeyup r\nkeyup left\ntype r\nframes 1");
+        Assert.Equal(0f, SandEditor.Clockwise(block.Heading), 3);
+        Assert.InRange(camera.Position.X, 250f, 400f);
+        Assert.Equal("r", editor.Mgr.saveNameField!.Text);
+        editor.Run("key escape\nframes 1");
+        Assert.False(editor.Find("SaveNamePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ship_turns_a_degree_at_once_and_then_a_degree_a_frame_and_the_panel_picture_with_it()
+    {
+        using var editor = new SandEditor();
+        var stand = editor.Mgr.shipCollider!.Transform;
+        editor.Run("press ShipRotate -1\nframes 1");
+        Assert.Equal(1f, stand.LocalRotation, 3);
+        editor.Run("seconds 0.5\nrelease ShipRotate -1\nframes 2");
+        // 0.2 s, then a degree a frame for the rest of the half second.
+        Assert.InRange(stand.LocalRotation, 18f, 22f);
+        Assert.Equal(stand.LocalRotation, editor.Mgr.shipButton!.Transform.LocalRotation, 3);
     }
 }
 
