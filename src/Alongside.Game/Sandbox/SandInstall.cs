@@ -51,11 +51,13 @@ public sealed class SandInstall : Component
         if (store?.TakeNotices() is { Count: > 0 } lines) StartRoutine(Tell(string.Join("\n", lines)));
     }
 
+    // The camera starts over her too: opened from level select, it does not follow her from the start.
     private void PlaceShip()
     {
         if (ship == null) return;
         var pose = saveSand.shipValues;
         ship.SetPositionAndRotation(new Vector3(pose.x, pose.y, ship.Position.Z), pose.z);
+        if (World.Find("Main Camera")?.Transform is { } camera) camera.Position = new Vector3(pose.x, pose.y, camera.Position.Z);
     }
 
     // The tugs wait off the berth: they turn about the target with it, so they keep their distance from its line.

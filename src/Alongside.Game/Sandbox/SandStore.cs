@@ -53,7 +53,7 @@ public sealed class SandStore(KeyValueStore store)
     public SaveSand? Load(string key)
     {
         if (!store.HasKey(key)) return null;
-        if (SaveSand.TryRead(store.GetString(key, null!), out var record, out var refusedShips))
+        if (SaveSand.TryRead(store.GetString(key), out var record, out var refusedShips))
         {
             if (refusedShips > 0)
                 notices.Add($"{Describe(key)}: {(refusedShips == 1 ? "one traffic ship" : $"{refusedShips} traffic ships")} of an unknown kind left out.");

@@ -8,7 +8,8 @@ namespace Alongside.Tests.Content.Sandbox;
 /// <summary>
 /// A small sandbox harbour sailed by the pilot through the panel: a long block beyond the target,
 /// a pier beside it, a ferry lying still off her way and a trawler steaming away, the ship starting
-/// west of the target heading east. Turned half round, the whole layout turns with the target.
+/// west of the target heading east, in a single-screw, a twin-screw, the pitch ship and a four-screw
+/// liner with her longer berth. Turned half round, the whole layout turns with the target.
 /// </summary>
 public sealed class SandPlayPilotTests
 {
@@ -31,6 +32,8 @@ public sealed class SandPlayPilotTests
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 0)]
+    [InlineData(8, 0)]
+    [InlineData(10, 0)]
     [InlineData(1, 180)]
     public void The_pilot_moors_her_alongside_the_target_for_two_stars(int propellerNumber, int turn)
     {

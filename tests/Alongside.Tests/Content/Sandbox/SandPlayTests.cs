@@ -107,6 +107,16 @@ public sealed class SandPlayTests
     }
 
     [Fact]
+    public void Opened_from_level_select_where_the_camera_does_not_follow_it_starts_over_the_ship()
+    {
+        using var level = Level.Sandbox(Layout(0), propellerNumber: 1);
+        level.State.difficulty = 2;
+        level.World.Scenes.Load(SceneTable.SandboxPlay);
+        level.Frames(2);
+        Assert.Equal(new Vector2(-260, 50), Flat(level.Game.Find("Main Camera").Transform));
+    }
+
+    [Fact]
     public void Playing_again_builds_the_same_level()
     {
         using var level = Level.Sandbox(Layout(90), propellerNumber: 3);

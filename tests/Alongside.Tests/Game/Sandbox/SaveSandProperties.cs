@@ -11,7 +11,7 @@ public sealed class SaveSandProperties
 
     private static readonly Gen<int> Coordinate = Gen.Int[-10000, 10000];
 
-    private static readonly Gen<SaveSand> Layout =
+    internal static readonly Gen<SaveSand> Layout =
         Gen.Select(
             Gen.String[0, 12],
             Gen.Select(Coordinate, Coordinate, Gen.Int[2, 10000], Gen.Int[2, 10000], Gen.Int[0, 360]).Array[0, 8],
@@ -29,7 +29,7 @@ public sealed class SaveSandProperties
 
     private static readonly Gen<char> Noise = Gen.OneOf(Gen.Char, Gen.OneOf('[', ']', ',', '"', '{', '}', ':', '-', '.', 'e', '0', '9', 'n'));
 
-    private static readonly Gen<string> Damaged =
+    internal static readonly Gen<string> Damaged =
         Gen.Select(Layout, Gen.Select(Gen.Int[0, 2], Gen.Double[0, 1], Noise).Array[1, 5]).Select((layout, edits) =>
         {
             var chars = layout.ToText().ToList();
