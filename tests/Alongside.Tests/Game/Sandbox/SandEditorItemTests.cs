@@ -282,6 +282,11 @@ public sealed class SandEditorItemTests
         Assert.Equal("r", editor.Mgr.saveNameField!.Text);
         editor.Run("key escape\nframes 1");
         Assert.False(editor.Find("SaveNamePanel").ActiveSelf);
+
+        // The wheel zooms over the harbour, out to the editor's widest view and no further.
+        var view = editor.World.FindComponent<Alongside.Engine.Rendering.Camera>()!;
+        editor.Run("pointer 640 360\nwheel -100\nframes 1");
+        Assert.Equal(Alongside.Content.Sandbox.SandEditorScene.MaxCameraSize, view.OrthographicSize);
     }
 
     [Fact]
