@@ -43,7 +43,7 @@ public static class LevelScene
         CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
     }
 
-    private static void Sea(GameWorld world)
+    public static void Sea(GameWorld world)
     {
         var sea = new GameObject(world, "SeaQuad");
         sea.Transform.Position = new Vector3(0, 0, SeaDepth);

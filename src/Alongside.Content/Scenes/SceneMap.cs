@@ -1,5 +1,6 @@
 using Alongside.Content.Harbours;
 using Alongside.Content.Level;
+using Alongside.Content.Sandbox;
 using Alongside.Engine;
 using Alongside.Engine.Replay;
 using Alongside.Game.Menus;
@@ -19,7 +20,7 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
 
     public string NameOf(int index) => SceneTable.NameOf(index);
 
-    /// <summary>The menus, the forty campaign harbours and the generated harbour as levels, and a "not available yet" screen for the rest.</summary>
+    /// <summary>The menus, the forty campaign harbours, the generated harbour and the sandbox's editor and harbour, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -32,6 +33,8 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
                 LevelScene.Build(world, LevelGround.Of(HarbourCatalog.Load(index)));
                 break;
             case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
+            case SceneTable.SandboxEditor: SandEditorScene.Build(world); break;
+            case SceneTable.SandboxPlay: LevelScene.Build(world, SandPlayGround.Create()); break;
             default:
                 var (title, description) = Unavailable(index);
                 UnavailableScene.Build(world, title, description);
@@ -48,8 +51,6 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
     private static (string Title, string Description) Unavailable(int index) => index switch
     {
         SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
-        SceneTable.SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
-        SceneTable.SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),
     };
 }

@@ -44,6 +44,7 @@ public sealed class HostOptions
           drag NAME DX DY FRAMES           press on NAME, move by DX, DY over FRAMES frames, release
           pointer X Y, wheel D             move the pointer (1280x720 reference, y up); turn the wheel
           slide NAME VALUE                 drag a slider to VALUE
+          type TEXT                        type TEXT (quotes keep spaces at its ends) into the field that has the keyboard
           set COMPONENT.FIELD VALUE        set a public field of the first live component of that type
           load SCENE                       load the scene with that index
           dump FILE, screenshot FILE       write the state as JSON, or the window's picture as PNG

@@ -54,6 +54,8 @@ public sealed class GameManager : Component
     /// <summary>The next sandbox save asks for a name and takes a new key.</summary>
     public bool isFirstSave = true;
     public bool sandBox;
+    /// <summary>The key of the sandbox level being edited, kept while the editor is left to play it; empty for none.</summary>
+    public string sandLevelKey = "";
     public int[] sceneIndexEasy = [];
     public int[] thrusterEasy = [];
     public int[] weatherEasy = [];
