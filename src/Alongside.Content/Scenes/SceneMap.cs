@@ -16,7 +16,7 @@ public sealed class SceneMap : ISceneCatalog
 
     public string NameOf(int index) => SceneTable.NameOf(index);
 
-    /// <summary>The menus, the forty campaign harbours and the generated harbour as levels, and a "not available yet" screen for the rest.</summary>
+    /// <summary>The menus, the forty campaign harbours, the generated harbour and the river as levels, and a "not available yet" screen for the rest.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -29,6 +29,7 @@ public sealed class SceneMap : ISceneCatalog
                 LevelScene.Build(world, LevelGround.Of(HarbourCatalog.Load(index)));
                 break;
             case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
+            case SceneTable.River: LevelScene.Build(world, River.RiverGround.Create()); break;
             default:
                 var (title, description) = Unavailable(index);
                 UnavailableScene.Build(world, title, description);
@@ -38,7 +39,6 @@ public sealed class SceneMap : ISceneCatalog
 
     private static (string Title, string Description) Unavailable(int index) => index switch
     {
-        SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
         SceneTable.SandboxEditor => ("SANDBOX", "The editor for harbours of your own is still being built."),
         SceneTable.SandboxPlay => ("SANDBOX HARBOUR", "Sailing a harbour of your own from the sandbox is still being built."),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),

@@ -27,7 +27,8 @@ public sealed partial class River : Component
     public const int StraightColumns = 513;
     public const int AmpMin = 250, AmpMax = 350, WidthMin = 30, WidthMax = 51;
     public const float StepMin = 0.001f, StepMax = 0.003f, StepAfterSetUp = 0.0011f, StepChange = 0.0001f;
-    public const float BankDepth = 50, MarkDepth = 100;
+    /// <summary>Larger is further from the camera: the banks lie on the land, the marks above them, both under the ship.</summary>
+    public const float BankDepth = 315, MarkDepth = 250;
     /// <summary>A bank piece is this long along its own x axis at scale 1.</summary>
     public const float PieceLength = 20;
 
@@ -52,7 +53,10 @@ public sealed partial class River : Component
     /// <summary>The ground renderers: one on each picture object, then the further ones.</summary>
     public List<SpriteRenderer> groundRenderers = new();
     public Picture?[] riverTextures2D = new Picture?[2];
-    public GameObject? borderTemplate, squareTemplate, triangleTemplate;
+    /// <summary>The bank piece, and the one of the lower bank where it looks different (its beach faces the other way).</summary>
+    public GameObject? borderTemplate, lowerBorderTemplate, squareTemplate, triangleTemplate;
+    /// <summary>The edge drawn along the bank pieces for each ground picture.</summary>
+    public Picture?[] bankSprites = new Picture?[4];
     public GameObject?[] border = new GameObject?[2 * PiecesPerPicture];
     public GameObject?[] square = new GameObject?[2 * MarksPerPicture], triangle = new GameObject?[2 * MarksPerPicture];
     public Vector3 oldTop, oldBottom, newTop, newBottom;
@@ -108,7 +112,7 @@ public sealed partial class River : Component
     private void CreatePiecesAndMarks()
     {
         for (int i = 0; i < border.Length; i++)
-            border[i] = Spawn(borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
+            border[i] = Spawn(i % 2 == 0 ? borderTemplate : lowerBorderTemplate ?? borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
         for (int i = 0; i < square.Length; i++)
         {
             square[i] = Spawn(squareTemplate, $"Square {i}", new Vector3(-1000, 0, MarkDepth));
@@ -126,9 +130,11 @@ public sealed partial class River : Component
 
     private void ShowGround(int index)
     {
-        var ground = sprites[index];
-        if (ground == null) return;
-        foreach (var renderer in groundRenderers) renderer.Sprite = ground;
+        if (sprites[index] is { } ground)
+            foreach (var renderer in groundRenderers) renderer.Sprite = ground;
+        if (bankSprites[index] is { } edge)
+            foreach (var piece in border)
+                if (piece?.GetComponentInChildren<SpriteRenderer>() is { } renderer) renderer.Sprite = edge;
     }
 
     /// <summary>On the river's centre line where the straight start begins, bow up the river.</summary>

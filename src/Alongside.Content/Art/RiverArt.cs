@@ -1,0 +1,37 @@
+using Alongside.Content.Harbours;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Art;
+
+/// <summary>
+/// The river's bank edge: a strip laid along each bank piece, sand fading into the land on its
+/// lower side and a line of surf breaking on the water side above, in the beach colours of the
+/// campaign shores of the same ground.
+/// </summary>
+internal static class RiverArt
+{
+    public const int StripPixels = 88, StripRows = 48;
+    public const float PixelsPerUnit = 4;
+    /// <summary>Where the bank line lies in the strip, in rows from the bottom: land below, water above.</summary>
+    public const float BankRow = 28;
+
+    public static Picture BankStrip(int ground)
+    {
+        var picture = new Picture(StripPixels, StripRows, $"riverBank{ground}") { PixelsPerUnit = PixelsPerUnit };
+        var shore = ShoreBuilder.ShorelineOf($"bank{ground}");
+        var wet = Tint.Darker(shore.Band, 0.25f);
+        Scenery.Texture(picture, p =>
+        {
+            float u = p.X / StripPixels;
+            // Noise along the strip (periodic, so neighbouring pieces look alike where they meet) roughens both edges.
+            float rough = TileNoise.Fractal(u * 4, p.Y / StripRows, 4, 3, 71 + ground);
+            float y = (p.Y - BankRow) / PixelsPerUnit + (rough - 0.5f) * 1.6f;
+            if (y < -6 || y > 3.5f) return Color.Clear;
+            if (y < -3) return Tint.Alpha(shore.Band, (y + 6) / 3);
+            if (y < 0.2f) return Tint.Mix(shore.Band, wet, (y + 3) / 3.2f);
+            float foam = y < 1.4f ? 0.9f : 0.9f * (3.5f - y) / 2.1f;
+            return Tint.Alpha(shore.Surf, foam * (0.75f + 0.25f * rough));
+        });
+        return picture;
+    }
+}
