@@ -95,10 +95,10 @@ public sealed class MenuFlowTests
     [Fact]
     public void Scenes_not_built_yet_say_so_and_lead_back()
     {
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.River);
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.SandboxEditor);
         game.Frames(2);
         Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
-        Assert.Equal("ENDLESS RIVER", game.Get<Text>("Plate/Title").Value);
+        Assert.Equal("SANDBOX", game.Get<Text>("Plate/Title").Value);
         game.Run("key escape\nframes 1");
         Assert.Equal(SceneTable.MainMenu, game.World.Scenes.ActiveIndex);
     }
