@@ -58,13 +58,21 @@ public static class RiverBench
                 for (int i = 0; i < 5; i++) host.Frame();
             }
         host.Dispose();
+        // The same machine's measure of an ordinary level frame: the first campaign harbour.
+        var harbour = new EngineHost(new HostOptions { DataDir = data, Seed = 1, Headless = platform is HeadlessPlatform, Scene = SceneTable.FirstCampaign },
+            new SceneMap(), platform, new FixedClock(), _ => { });
+        harbour.Start();
+        for (int i = 0; i < Warmup; i++) harbour.Frame();
+        var campaign = new List<double>();
+        for (int i = 0; i < Ordinary; i++) campaign.Add(Timed(() => harbour.Frame()));
+        harbour.Dispose();
         string Ms(double v) => v.ToString("0.00");
         string[] Row(string what, List<double> times)
         {
             times.Sort();
             return [where, what, Ms(times[times.Count / 2]), Ms(times[^1])];
         }
-        return [Row("switch: redraw, bank pieces, marks", switches), Row("the frame after it (upload, colliders)", following), Row("an ordinary frame", ordinary)];
+        return [Row("switch: redraw, bank pieces, marks", switches), Row("the frame after it (upload, colliders)", following), Row("an ordinary frame", ordinary), Row("a campaign harbour's frame (scene 4)", campaign)];
     }
 
     private static double Timed(Action a)
