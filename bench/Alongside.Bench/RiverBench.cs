@@ -57,15 +57,12 @@ public static class RiverBench
                 following.Add(Timed(() => host.Frame()));
                 for (int i = 0; i < 5; i++) host.Frame();
             }
-        host.Dispose();
         // The same machine's measure of an ordinary level frame: the first campaign harbour.
-        var harbour = new EngineHost(new HostOptions { DataDir = data, Seed = 1, Headless = platform is HeadlessPlatform, Scene = SceneTable.FirstCampaign },
-            new SceneMap(), platform, new FixedClock(), _ => { });
-        harbour.Start();
-        for (int i = 0; i < Warmup; i++) harbour.Frame();
+        host.World.Scenes.Load(SceneTable.FirstCampaign);
+        for (int i = 0; i < Warmup; i++) host.Frame();
         var campaign = new List<double>();
-        for (int i = 0; i < Ordinary; i++) campaign.Add(Timed(() => harbour.Frame()));
-        harbour.Dispose();
+        for (int i = 0; i < Ordinary; i++) campaign.Add(Timed(() => host.Frame()));
+        host.Dispose();
         string Ms(double v) => v.ToString("0.00");
         string[] Row(string what, List<double> times)
         {

@@ -15,6 +15,21 @@ internal static class RiverArt
     /// <summary>Where the bank line lies in the strip, in rows from the bottom: land below, water above.</summary>
     public const float BankRow = 28;
 
+    /// <summary>A mark's light at night: a bright core in its colour with a soft halo round it.</summary>
+    public static Picture MarkLight(string name, Color colour)
+    {
+        const int size = 32;
+        var picture = new Picture(size, size, name) { PixelsPerUnit = 8 };
+        var core = Tint.Lighter(colour, 0.55f);
+        Scenery.Texture(picture, p =>
+        {
+            float d = System.Numerics.Vector2.Distance(p, new System.Numerics.Vector2(size / 2f)) / (size / 2f);
+            if (d >= 1) return Color.Clear;
+            return d < 0.22f ? core : Tint.Alpha(colour, MathF.Pow(1 - d, 2.2f) * 0.9f);
+        });
+        return picture;
+    }
+
     public static Picture BankStrip(int ground)
     {
         var picture = new Picture(StripPixels, StripRows, $"riverBank{ground}") { PixelsPerUnit = PixelsPerUnit };

@@ -57,8 +57,8 @@ public static class RiverGround
         var templates = new GameObject(world, "RiverTemplates", null, template: true);
         river.borderTemplate = BankPiece(world, templates, lower: false);
         river.lowerBorderTemplate = BankPiece(world, templates, lower: true);
-        river.squareTemplate = Mark(world, templates, "Square", art.Get("markSquare"));
-        river.triangleTemplate = Mark(world, templates, "Triangle", art.Get("markTriangle"));
+        river.squareTemplate = Mark(world, templates, "Square", art.Get("markSquare"), art.Get("markLightRed"));
+        river.triangleTemplate = Mark(world, templates, "Triangle", art.Get("markTriangle"), art.Get("markLightGreen"));
         for (int t = 0; t < 2; t++) river.baseTextures[t] = PictureObject(world, river, t);
         Triggers(world, river);
         river.nmText = Distance(world);
@@ -112,11 +112,17 @@ public static class RiverGround
         return g;
     }
 
-    private static GameObject Mark(GameWorld world, GameObject templates, string name, Picture picture)
+    /// <summary>A buoy with its light, which the river shows at night only, unlit by the dark.</summary>
+    private static GameObject Mark(GameWorld world, GameObject templates, string name, Picture picture, Picture light)
     {
         var g = new GameObject(world, name, templates.Transform);
         g.Transform.LocalScale = new Vector3(MarkScale, MarkScale, 1);
         g.AddComponent<SpriteRenderer>().Sprite = picture;
+        var lamp = new GameObject(world, River.MarkLight, g.Transform);
+        lamp.Transform.LocalPosition = new Vector3(0, 0, -1);
+        var glow = lamp.AddComponent<SpriteRenderer>();
+        glow.Sprite = light;
+        glow.Unlit = true;
         return g;
     }
 

@@ -31,6 +31,8 @@ public sealed partial class River : Component
     public const float BankDepth = 315, MarkDepth = 250;
     /// <summary>A bank piece is this long along its own x axis at scale 1.</summary>
     public const float PieceLength = 20;
+    /// <summary>The child of a mark that is its light, shown at night only.</summary>
+    public const string MarkLight = "Light";
 
     // Scene settings.
     public int riverAmp = 270;
@@ -113,10 +115,12 @@ public sealed partial class River : Component
     {
         for (int i = 0; i < border.Length; i++)
             border[i] = Spawn(i % 2 == 0 ? borderTemplate : lowerBorderTemplate ?? borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
+        bool night = !GameManager.Instance.isDay;
         for (int i = 0; i < square.Length; i++)
         {
             square[i] = Spawn(squareTemplate, $"Square {i}", new Vector3(-1000, 0, MarkDepth));
             triangle[i] = Spawn(triangleTemplate, $"Triangle {i}", new Vector3(-1000, 0, MarkDepth));
+            foreach (var mark in new[] { square[i], triangle[i] }) mark?.Transform.Find(MarkLight)?.GameObject.SetActive(night);
         }
     }
 
