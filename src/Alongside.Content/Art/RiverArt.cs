@@ -30,6 +30,31 @@ internal static class RiverArt
         return picture;
     }
 
+    /// <summary>Three pieces' length of woods, the forest's own period, repeating along the bank; each piece shows its own stretch of it.</summary>
+    public const int WoodsPixels = 256, WoodsRows = 200;
+
+    /// <summary>
+    /// The woods that stand back from the river on every bank: the forest ground cut to a band with
+    /// ragged edges, so the trees of one piece run on into the next and clearings open here and there.
+    /// </summary>
+    public static Picture Woods(Picture forest)
+    {
+        var picture = new Picture(WoodsPixels, WoodsRows, "riverWoods") { PixelsPerUnit = PixelsPerUnit, Repeat = true };
+        Scenery.Texture(picture, p =>
+        {
+            int x = (int)p.X, y = (int)p.Y;
+            var c = Color.FromRgba32(forest.Pixels[y % forest.Height * forest.Width + x % forest.Width]);
+            float u = p.X / WoodsPixels;
+            // Ragged edges toward the water (row 0) and inland, and thin patches between.
+            float near = 18 + 30 * TileNoise.Fractal(u * 6, 0.3f, 6, 3, 81), far = WoodsRows - 14 - 60 * TileNoise.Fractal(u * 5, 0.7f, 5, 3, 82);
+            float inside = MathF.Min(p.Y - near, far - p.Y) / 8;
+            float patch = TileNoise.Fractal(u * 8, p.Y / WoodsRows * 2, 8, 2, 3, 83);
+            float alpha = Math.Clamp(inside, 0, 1) * Math.Clamp((patch - 0.28f) * 6, 0, 1);
+            return Tint.Alpha(c, c.a * alpha);
+        });
+        return picture;
+    }
+
     public static Picture BankStrip(int ground)
     {
         var picture = new Picture(StripPixels, StripRows, $"riverBank{ground}") { PixelsPerUnit = PixelsPerUnit };

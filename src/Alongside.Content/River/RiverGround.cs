@@ -28,6 +28,9 @@ public static class RiverGround
     /// sail twice this before the switch the other way, so no trigger is ever switched on around the ship.</summary>
     public const float TriggerOffset = 300;
     private const float TriggerHeight = 1200, MarkScale = 3;
+    /// <summary>How far back from the bank line the woods begin.</summary>
+    private const float WoodsBack = 6;
+    private const string Woods = "Woods";
     /// <summary>Ground beyond the pictures' rows, as far as the widest river view reaches.</summary>
     private const float BeyondHeight = 2048;
     private static readonly Vector2 Park = new(0, -40000);
@@ -55,8 +58,8 @@ public static class RiverGround
             river.bankSprites[n - 1] = art.Get($"riverBank{n}");
         }
         var templates = new GameObject(world, "RiverTemplates", null, template: true);
-        river.borderTemplate = BankPiece(world, templates, lower: false);
-        river.lowerBorderTemplate = BankPiece(world, templates, lower: true);
+        river.borderTemplate = BankPiece(world, templates, art);
+        river.dressBank = DressBank;
         river.squareTemplate = Mark(world, templates, "Square", art.Get("markSquare"), art.Get("markLightRed"));
         river.triangleTemplate = Mark(world, templates, "Triangle", art.Get("markTriangle"), art.Get("markLightGreen"));
         for (int t = 0; t < 2; t++) river.baseTextures[t] = PictureObject(world, river, t);
@@ -93,23 +96,46 @@ public static class RiverGround
         return sprite;
     }
 
-    /// <summary>A bank piece: 20 units along its x axis from its origin, the collider whose touch ends the voyage, and the beach and surf over the edge.</summary>
-    /// <remarks>Pieces are laid back toward the previous point, so the upper bank's water lies on their +y side and the lower bank's on their −y side.</remarks>
-    private static GameObject BankPiece(GameWorld world, GameObject templates, bool lower)
+    /// <summary>A bank piece of the upper bank: 20 units along its x axis from its origin, the collider whose
+    /// touch ends the voyage, the beach and surf over the edge, and the woods standing back from the water.</summary>
+    /// <remarks>Pieces are laid back toward the previous point, so the upper bank's water lies on their +y side.</remarks>
+    private static GameObject BankPiece(GameWorld world, GameObject templates, GameArt art)
     {
         var g = new GameObject(world, "Bank", templates.Transform) { Tag = GameTags.FaultCol, Layer = GameLayers.Gate };
         var box = g.AddComponent<BoxCollider>();
         box.Size = new Vector2(River.PieceLength, 4);
         box.Offset = new Vector2(River.PieceLength / 2, 0);
-        var edge = new GameObject(world, "Edge", g.Transform);
-        var sprite = edge.AddComponent<SpriteRenderer>();
-        sprite.FlipY = lower;
         // A unit beyond each end, so that the strips of a bend overlap instead of parting.
-        float length = River.PieceLength + 2, height = RiverArt.StripRows / RiverArt.PixelsPerUnit;
-        sprite.Size = new Vector2(length, height);
-        float bankRow = RiverArt.BankRow / RiverArt.StripRows;
-        sprite.Pivot = new Vector2(1 / length, lower ? 1 - bankRow : bankRow);
+        float length = River.PieceLength + 2;
+        var edge = new GameObject(world, River.BankEdge, g.Transform).AddComponent<SpriteRenderer>();
+        edge.Size = new Vector2(length, RiverArt.StripRows / RiverArt.PixelsPerUnit);
+        edge.Pivot = new Vector2(1 / length, RiverArt.BankRow / RiverArt.StripRows);
+
+        // Over the ground and under the beach.
+        var woods = new GameObject(world, Woods, g.Transform);
+        woods.Transform.LocalPosition = new Vector3(0, -WoodsBack, 0.5f);
+        var trees = woods.AddComponent<SpriteRenderer>();
+        trees.Sprite = art.Get("riverWoods");
+        trees.DrawMode = SpriteDrawMode.Tiled;
+        trees.FlipY = true;
+        trees.Size = new Vector2(length, RiverArt.WoodsRows / RiverArt.PixelsPerUnit);
+        trees.Pivot = new Vector2(1 / length, 1);
         return g;
+    }
+
+    /// <summary>A lower-bank piece is the upper one mirrored across its line; every piece shows its own stretch of the woods.</summary>
+    private static void DressBank(GameObject piece, int index)
+    {
+        var trees = piece.Transform.Find(Woods)!.GameObject.GetComponent<SpriteRenderer>()!;
+        // The golden ratio spreads the pieces' stretches evenly over the woods picture.
+        trees.TextureOffset = new Vector2(index * 0.618034f % 1, 0);
+        if (index % 2 == 0) return;
+        var edge = piece.Transform.Find(River.BankEdge)!.GameObject.GetComponent<SpriteRenderer>()!;
+        edge.FlipY = true;
+        edge.Pivot = edge.Pivot with { Y = 1 - edge.Pivot.Y };
+        trees.FlipY = false;
+        trees.Pivot = trees.Pivot with { Y = 0 };
+        trees.Transform.LocalPosition = trees.Transform.LocalPosition with { Y = WoodsBack };
     }
 
     /// <summary>A buoy with its light, which the river shows at night only, unlit by the dark.</summary>

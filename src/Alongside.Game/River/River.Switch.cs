@@ -147,12 +147,13 @@ public sealed partial class River
 
     /// <summary>
     /// A bank piece at a point, reaching back to the previous point along its x axis: turned toward
-    /// it and stretched to the gap, so the pieces make one unbroken bank. Without a previous point it lies unturned.
+    /// it and stretched to the gap, so the pieces make one unbroken bank. Without a previous point it
+    /// reaches its own length straight back down the river, facing the water as every other piece does.
     /// </summary>
     private static void Lay(GameObject? piece, Vector3 at, Vector3? previous)
     {
         if (piece == null) return;
-        float angle = 0, length = PieceLength;
+        float angle = 180, length = PieceLength;
         if (previous is { } p)
         {
             var d = new Vector2(p.X - at.X, p.Y - at.Y);

@@ -33,6 +33,8 @@ public sealed partial class River : Component
     public const float PieceLength = 20;
     /// <summary>The child of a mark that is its light, shown at night only.</summary>
     public const string MarkLight = "Light";
+    /// <summary>The child of a bank piece that draws its edge in the ground's beach.</summary>
+    public const string BankEdge = "Edge";
 
     // Scene settings.
     public int riverAmp = 270;
@@ -55,8 +57,9 @@ public sealed partial class River : Component
     /// <summary>The ground renderers: one on each picture object, then the further ones.</summary>
     public List<SpriteRenderer> groundRenderers = new();
     public Picture?[] riverTextures2D = new Picture?[2];
-    /// <summary>The bank piece, and the one of the lower bank where it looks different (its beach faces the other way).</summary>
-    public GameObject? borderTemplate, lowerBorderTemplate, squareTemplate, triangleTemplate;
+    public GameObject? borderTemplate, squareTemplate, triangleTemplate;
+    /// <summary>Gives a new bank piece its look, told its index (even on the upper bank, odd on the lower); set by the scene.</summary>
+    public Action<GameObject, int>? dressBank;
     /// <summary>The edge drawn along the bank pieces for each ground picture.</summary>
     public Picture?[] bankSprites = new Picture?[4];
     public GameObject?[] border = new GameObject?[2 * PiecesPerPicture];
@@ -114,7 +117,10 @@ public sealed partial class River : Component
     private void CreatePiecesAndMarks()
     {
         for (int i = 0; i < border.Length; i++)
-            border[i] = Spawn(i % 2 == 0 ? borderTemplate : lowerBorderTemplate ?? borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
+        {
+            border[i] = Spawn(borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
+            dressBank?.Invoke(border[i]!, i);
+        }
         bool night = !GameManager.Instance.isDay;
         for (int i = 0; i < square.Length; i++)
         {
@@ -138,7 +144,7 @@ public sealed partial class River : Component
             foreach (var renderer in groundRenderers) renderer.Sprite = ground;
         if (bankSprites[index] is { } edge)
             foreach (var piece in border)
-                if (piece?.GetComponentInChildren<SpriteRenderer>() is { } renderer) renderer.Sprite = edge;
+                if (piece?.Transform.Find(BankEdge)?.GameObject.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = edge;
     }
 
     /// <summary>On the river's centre line where the straight start begins, bow up the river.</summary>
