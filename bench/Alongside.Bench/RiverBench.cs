@@ -50,11 +50,16 @@ public static class RiverBench
         for (int i = 0; i < Ordinary; i++) ordinary.Add(Timed(() => host.Frame()));
         var switches = new List<double>();
         var following = new List<double>();
-        for (int round = 0; round < Rounds; round++)
+        // A round before the measured ones compiles the switch's code, once in a run.
+        for (int round = -1; round < Rounds; round++)
             foreach (var isNext in Voyage)
             {
-                switches.Add(Timed(() => river.TexSwitch(isNext)));
-                following.Add(Timed(() => host.Frame()));
+                double switched = Timed(() => river.TexSwitch(isNext)), after = Timed(() => host.Frame());
+                if (round >= 0)
+                {
+                    switches.Add(switched);
+                    following.Add(after);
+                }
                 for (int i = 0; i < 5; i++) host.Frame();
             }
         // The same machine's measure of an ordinary level frame: the first campaign harbour.
