@@ -14,10 +14,10 @@ internal sealed class BareRiver
 {
     public static readonly Color Band = Color.FromHex("#2060A0");
 
-    public BareRiver(int seed = 1, Action<RiverComponent>? scene = null)
+    public BareRiver(int seed = 1, Action<RiverComponent>? scene = null, int difficulty = 0)
     {
         World = new GameWorld(seed: seed) { RethrowErrors = true };
-        new GameObject(World, "GameManager").AddComponent<GameManager>();
+        new GameObject(World, "GameManager").AddComponent<GameManager>().difficulty = difficulty;
         River = new GameObject(World, "River").AddComponent<RiverComponent>();
         River.color = Band;
         for (int t = 0; t < 2; t++)

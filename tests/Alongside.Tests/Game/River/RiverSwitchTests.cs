@@ -52,6 +52,36 @@ public sealed class RiverSwitchTests
         Assert.Equal(2000, river.X(0));
     }
 
+    /// <summary>Off the clamps the kept values give what the running noise coordinate would: back three
+    /// pictures' worth at the first switch astern, two at the next.</summary>
+    [Fact]
+    public void OffTheClampsAsternGoesBackByTheRunningSteps()
+    {
+        var r = new BareRiver().River;
+        for (int i = 0; i < 4; i++) r.TexSwitch(1);
+        float before = r.perlinValue, k = r.kPerlinRiver;
+        r.TexSwitch(-2);
+        Assert.Equal(before - 7680 * (k - 0.0001f), r.startValue[r.texInd], 3);
+        before = r.perlinValue;
+        k = r.kPerlinRiver;
+        r.TexSwitch(-2);
+        Assert.Equal(before - 2560 * (2 * k - 0.0001f), r.startValue[r.texInd], 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheCampaignRiverIsAlwaysTheSameAndAGeneratedOneNew(int difficulty)
+    {
+        float[] starts = [.. Enumerable.Range(1, 3).Select(seed => new BareRiver(seed, difficulty: difficulty).River.perlinRiverStart)];
+        if (difficulty == 0) Assert.All(starts, s => Assert.Equal(new RiverComponent().perlinRiverStart, s));
+        else
+        {
+            Assert.All(starts, s => Assert.InRange(s, 0, 100));
+            Assert.Equal(starts.Length, starts.Distinct().Count());
+        }
+    }
+
     /// <summary>A wide swing and a wide river at set-up would run off the picture without the clamp.</summary>
     [Theory]
     [InlineData(350, 51, 0.003f)]
