@@ -51,7 +51,8 @@ public static class RiverGround
     {
         var art = GameArt.Shared;
         var river = new GameObject(world, "River").AddComponent<River>();
-        river.painter = new RiverLand();
+        // The pictures are masks of the land: the ground shows where they are opaque, the sea through the river.
+        river.landColor = Color.White;
         for (int n = 1; n <= 4; n++)
         {
             river.sprites[n - 1] = art.Bank(n);

@@ -111,7 +111,7 @@ public sealed partial class River
         }
         perlinValue = (float)(start + advanced * k);
         endValue[t] = perlinValue;
-        painter!.Paint(picture, bandCentre, bandHalfWidth);
+        RiverBand.Paint(picture, bandCentre, bandHalfWidth, color, landColor);
         picture.Apply();
     }
 

@@ -15,7 +15,7 @@ namespace Alongside.Game.River;
 /// The endless river: two long pictures that leapfrog each other as the ship passes the triggers,
 /// each redrawn for the stretch ahead or astern from Perlin noise, with bank pieces along both
 /// edges and marks in the bends; it also keeps the distance sailed. The drawing of a column is in
-/// <see cref="RiverColumn"/>, the ground of a picture in <see cref="RiverPicture"/>.
+/// <see cref="RiverColumn"/>, the painting of a picture in <see cref="RiverBand"/>, the switch in the other file of this class.
 /// </summary>
 public sealed partial class River : Component
 {
@@ -51,6 +51,8 @@ public sealed partial class River : Component
     public int latCount = -1;
     public int minY, maxY;
     public Color color = Color.Clear;
+    /// <summary>Colour painted into the pictures round the band: the scene makes them masks of its land.</summary>
+    public Color landColor = Color.Clear;
     public Picture?[] sprites = new Picture?[4];
     /// <summary>The two picture objects; each has a child with a <see cref="SpriteMask"/> that takes its generated picture.</summary>
     public GameObject?[] baseTextures = new GameObject?[2];
@@ -76,8 +78,6 @@ public sealed partial class River : Component
     /// <summary>The noise coordinate just past each picture's last column: where the stretch ahead of it starts.</summary>
     public float[] endValue = new float[2];
 
-    /// <summary>Redraws a picture into its pixels; set by the scene (the look of the banks), or the plain band in <see cref="color"/>.</summary>
-    public IRiverPainter? painter;
 
     /// <summary>The cost of the latest switch, read by the bench.</summary>
     public TimeSpan lastSwitchTime;
@@ -87,7 +87,6 @@ public sealed partial class River : Component
         var game = GameManager.Instance;
         ship ??= World.Find("Ship");
         shipMoving ??= ship?.GetComponent<ShipMoving>();
-        painter ??= new BandPainter(color);
         CreatePiecesAndMarks();
         if (game.difficulty > 0) perlinRiverStart = World.Random.Range(0f, 100f);
         ShowGround(World.Random.Range(0, sprites.Length));
