@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Alongside.Engine;
 using Alongside.Engine.Mathematics;
@@ -14,7 +13,6 @@ public sealed partial class River
     /// <summary>Redraws one picture for the stretch ahead (<paramref name="isNext"/> +1) or astern (−2).</summary>
     public void TexSwitch(int isNext)
     {
-        var clock = Stopwatch.StartNew();
         int step;
         if (isNext < 0)
         {
@@ -64,11 +62,9 @@ public sealed partial class River
             ? endValue[other]
             : (float)(startValue[other] - (double)Advances(straight) * kPerlinRiver);
         startValue[t] = perlinValue;
-        startStep[t] = kPerlinRiver;
         DrawPicture(t, picture, straight);
         if (step > 0) JoinSeam(other, t);
         else JoinSeam(t, other);
-        lastSwitchTime = clock.Elapsed;
     }
 
     private static void SwitchOff(Engine.Physics.Collider? trigger)

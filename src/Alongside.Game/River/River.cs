@@ -72,15 +72,11 @@ public sealed partial class River : Component
     public ShipMoving? shipMoving;
     public Text? nmText;
 
-    /// <summary>Each picture's first noise coordinate and its step: a picture drawn astern is made to end
-    /// exactly where its neighbour starts, whatever the clamps did to the steps in between.</summary>
-    public float[] startValue = new float[2], startStep = new float[2];
+    /// <summary>Each picture's first noise coordinate: a picture drawn astern is made to end exactly where
+    /// its neighbour starts, whatever the clamps did to the steps in between.</summary>
+    public float[] startValue = new float[2];
     /// <summary>The noise coordinate just past each picture's last column: where the stretch ahead of it starts.</summary>
     public float[] endValue = new float[2];
-
-
-    /// <summary>The cost of the latest switch, read by the bench.</summary>
-    public TimeSpan lastSwitchTime;
 
     protected override void Start()
     {
@@ -95,7 +91,6 @@ public sealed partial class River : Component
         {
             var picture = NewPicture(t);
             startValue[t] = perlinValue;
-            startStep[t] = kPerlinRiver;
             DrawPicture(t, picture, straight: t == 0);
             kPerlinRiver = StepAfterSetUp;
         }

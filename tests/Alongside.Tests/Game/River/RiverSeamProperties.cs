@@ -26,7 +26,7 @@ public sealed class RiverSeamProperties
                 river.River.TexSwitch(isNext);
                 AssertSeam(river);
             }
-        }, iter: 12, threads: 1);
+        }, iter: 20, threads: 1);
 
     private static void AssertSeam(BareRiver river)
     {
@@ -41,9 +41,11 @@ public sealed class RiverSeamProperties
 
         var last = river.BandOf(lower, RiverComponent.Columns - 1)!.Value;
         var first = river.BandOf(upper, 0)!.Value;
-        // Amplitude and width step by one (two at a change of direction) from picture to picture: an edge
-        // moves by the narrowing, up to twice that step, and a pixel of rounding; a jump of the noise moves it by tens.
-        const int reach = 5;
+        // Amplitude and width step from picture to picture (by two where a change of direction meets a
+        // clamp): the centre moves up to a pixel per step of amplitude, the half-width up to two per step
+        // of width, and where the band is held inside the picture its far edge takes both of the width's.
+        // A jump of the noise moves the edges by tens of pixels.
+        const int reach = 10;
         Assert.InRange(first.Low - last.Low, -reach, reach);
         Assert.InRange(first.High - last.High, -reach, reach);
 
