@@ -28,9 +28,6 @@ public static class RiverGround
     /// sail twice this before the switch the other way, so no trigger is ever switched on around the ship.</summary>
     public const float TriggerOffset = 300;
     private const float TriggerHeight = 1200, MarkScale = 3;
-    /// <summary>How far back from the bank line the woods begin.</summary>
-    private const float WoodsBack = 6;
-    private const string Woods = "Woods";
     /// <summary>Ground beyond the pictures' rows, as far as the widest river view reaches.</summary>
     private const float BeyondHeight = 2048;
     private static readonly Vector2 Park = new(0, -40000);
@@ -59,7 +56,7 @@ public static class RiverGround
             river.bankSprites[n - 1] = art.Get($"riverBank{n}");
         }
         var templates = new GameObject(world, "RiverTemplates", null, template: true);
-        river.borderTemplate = BankPiece(world, templates, art);
+        river.borderTemplate = BankPiece(world, templates);
         river.dressBank = DressBank;
         river.squareTemplate = Mark(world, templates, "Square", art.Get("markSquare"), art.Get("markLightRed"));
         river.triangleTemplate = Mark(world, templates, "Triangle", art.Get("markTriangle"), art.Get("markLightGreen"));
@@ -98,9 +95,9 @@ public static class RiverGround
     }
 
     /// <summary>A bank piece of the upper bank: 20 units along its x axis from its origin, the collider whose
-    /// touch ends the voyage, the beach and surf over the edge, and the woods standing back from the water.</summary>
+    /// touch ends the voyage, and the strip of surf, beach and woods over the edge.</summary>
     /// <remarks>Pieces are laid back toward the previous point, so the upper bank's water lies on their +y side.</remarks>
-    private static GameObject BankPiece(GameWorld world, GameObject templates, GameArt art)
+    private static GameObject BankPiece(GameWorld world, GameObject templates)
     {
         var g = new GameObject(world, "Bank", templates.Transform) { Tag = GameTags.FaultCol, Layer = GameLayers.Gate };
         var box = g.AddComponent<BoxCollider>();
@@ -109,34 +106,21 @@ public static class RiverGround
         // A unit beyond each end, so that the strips of a bend overlap instead of parting.
         float length = River.PieceLength + 2;
         var edge = new GameObject(world, River.BankEdge, g.Transform).AddComponent<SpriteRenderer>();
+        edge.DrawMode = SpriteDrawMode.Tiled;
         edge.Size = new Vector2(length, RiverArt.StripRows / RiverArt.PixelsPerUnit);
         edge.Pivot = new Vector2(1 / length, RiverArt.BankRow / RiverArt.StripRows);
-
-        // Over the ground and under the beach.
-        var woods = new GameObject(world, Woods, g.Transform);
-        woods.Transform.LocalPosition = new Vector3(0, -WoodsBack, 0.5f);
-        var trees = woods.AddComponent<SpriteRenderer>();
-        trees.Sprite = art.Get("riverWoods");
-        trees.DrawMode = SpriteDrawMode.Tiled;
-        trees.FlipY = true;
-        trees.Size = new Vector2(length, RiverArt.WoodsRows / RiverArt.PixelsPerUnit);
-        trees.Pivot = new Vector2(1 / length, 1);
         return g;
     }
 
-    /// <summary>A lower-bank piece is the upper one mirrored across its line; every piece shows its own stretch of the woods.</summary>
+    /// <summary>A lower-bank piece is the upper one mirrored across its line; every piece shows its own stretch of the strip.</summary>
     private static void DressBank(GameObject piece, int index)
     {
-        var trees = piece.Transform.Find(Woods)!.GameObject.GetComponent<SpriteRenderer>()!;
-        // The golden ratio spreads the pieces' stretches evenly over the woods picture.
-        trees.TextureOffset = new Vector2(index * 0.618034f % 1, 0);
-        if (index % 2 == 0) return;
         var edge = piece.Transform.Find(River.BankEdge)!.GameObject.GetComponent<SpriteRenderer>()!;
+        // The golden ratio spreads the pieces' stretches evenly along the strip.
+        edge.TextureOffset = new Vector2(index * 0.618034f % 1, 0);
+        if (index % 2 == 0) return;
         edge.FlipY = true;
         edge.Pivot = edge.Pivot with { Y = 1 - edge.Pivot.Y };
-        trees.FlipY = false;
-        trees.Pivot = trees.Pivot with { Y = 0 };
-        trees.Transform.LocalPosition = trees.Transform.LocalPosition with { Y = WoodsBack };
     }
 
     /// <summary>A buoy with its light, which the river shows at night only, unlit by the dark.</summary>
