@@ -14,6 +14,7 @@ public static class Program
         ["generator"] = HarbourGenerator.Run,
         ["soak"] = WindowSoak.Run,
         ["perf"] = PerfBench.Run,
+        ["river"] = RiverBench.Run,
         ["tugsteps"] = TugBench.Profile,
         ["replay"] = ReplayBench.Run,
     };

@@ -20,7 +20,7 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
 
     public string NameOf(int index) => SceneTable.NameOf(index);
 
-    /// <summary>The menus, the forty campaign harbours, the generated harbour and the sandbox's editor and harbour, and a "not available yet" screen for the rest.</summary>
+    /// <summary>Every scene: the menus, the forty campaign harbours, the generated harbour, the river, and the sandbox's editor and harbour.</summary>
     public void Build(int index, GameWorld world)
     {
         switch (index)
@@ -35,10 +35,8 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
             case SceneTable.GeneratedLevel: LevelScene.Build(world, GeneratedGround.Create()); break;
             case SceneTable.SandboxEditor: SandEditorScene.Build(world); break;
             case SceneTable.SandboxPlay: LevelScene.Build(world, SandPlayGround.Create()); break;
-            default:
-                var (title, description) = Unavailable(index);
-                UnavailableScene.Build(world, title, description);
-                break;
+            case SceneTable.River: LevelScene.Build(world, River.RiverGround.Create()); break;
+            default: throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene");
         }
     }
 
@@ -47,10 +45,4 @@ public sealed class SceneMap : ISceneCatalog, IRecordedScenes
     public IReadOnlyList<KeyValuePair<string, string>>? CaptureState(GameWorld world) => VoyageRecording.CaptureState(world);
     public void RestoreState(GameWorld world, IReadOnlyList<KeyValuePair<string, string>>? state) => VoyageRecording.RestoreState(world, state);
     public string Describe(int scene, IReadOnlyList<KeyValuePair<string, string>>? state) => VoyageRecording.Describe(scene, state);
-
-    private static (string Title, string Description) Unavailable(int index) => index switch
-    {
-        SceneTable.River => ("ENDLESS RIVER", "The voyage up the endless river is still being built."),
-        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such scene"),
-    };
 }
