@@ -4,7 +4,7 @@ namespace Alongside.Engine.Replay;
 public sealed class Recording(string gameVersion, RecordingStart start, FrameTape frames, int frameCount = 0)
 {
     public string GameVersion { get; } = gameVersion;
-    public RecordingStart Start { get; } = start;
+    public RecordingStart Start { get; internal set; } = start;
     public FrameTape Frames { get; } = frames;
     public int FrameCount { get; internal set; } = frameCount;
     /// <summary>The game said its voyage was over: what follows the last frame is only its end.</summary>

@@ -10,7 +10,7 @@ namespace Alongside.Engine.Replay;
 /// </summary>
 public static class RecordingFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private static ReadOnlySpan<byte> Magic => "ALONGSIDE REPLAY\n"u8;
     private const int HashLength = 32;
 
@@ -37,7 +37,7 @@ public static class RecordingFile
         var r = new TapeReader(bytes[Magic.Length..]);
         int format = r.Int();
         if (format != FormatVersion)
-            throw new RecordingRefused($"the recording is in format {format}; this game reads format {FormatVersion}");
+            throw new RecordingRefused($"the recording is in format {format}, of {(format < FormatVersion ? "an older" : "a newer")} version of the game; this game reads format {FormatVersion}");
         if (bytes.Length < Magic.Length + 4 + HashLength) throw RecordingRefused.CutShort();
         var body = bytes[..^HashLength];
         if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes[^HashLength..]))
@@ -94,6 +94,8 @@ public static class RecordingFile
                 t.Text(k);
                 t.Text(v);
             }
+        t.Byte(s.Carried != null ? (byte)1 : (byte)0);
+        if (s.Carried != null) t.Text(s.Carried);
     }
 
     private static RecordingStart ReadStart(ref TapeReader r)
@@ -116,6 +118,7 @@ public static class RecordingFile
             state = new List<KeyValuePair<string, string>>();
             for (int k = 0; k < Math.Min(states, 1 << 16); k++) state.Add(new(r.Text(), r.Text()));
         }
-        return new RecordingStart(scene, clock, random, input, screen, state);
+        string? carried = r.Byte() != 0 ? r.Text() : null;
+        return new RecordingStart(scene, clock, random, input, screen, state, carried);
     }
 }

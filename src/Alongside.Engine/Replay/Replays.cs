@@ -19,7 +19,8 @@ public sealed class Replays
     private Recording? playing, pending;
     private int playedFrames, playedBytes;
     private Vector2 playScreen;
-    private bool restoring;
+    /// <summary>The recording whose start the scene being built is set back to.</summary>
+    private Recording? restoring;
     private int speed = 1;
     private int lastFrameStart = -1;
     /// <summary>Frames of the recording that came from a playback it took over; a recording of no more is not kept again.</summary>
@@ -111,9 +112,9 @@ public sealed class Replays
         pending = null;
         if (recording != null) Keep();
         Speed = 1;
-        restoring = true;
+        restoring = r;
         try { world.Scenes.LoadNow(r.Start.Scene, r); }
-        finally { restoring = false; }
+        finally { restoring = null; }
         playing = r;
         playedFrames = playedBytes = 0;
         playScreen = r.Start.Screen;
@@ -122,7 +123,7 @@ public sealed class Replays
     /// <summary>The scene is about to be built on a cleared world: a recording ends, another begins, or a playback sets the world back.</summary>
     internal void SceneBuilding(int scene, Recording? replay)
     {
-        if (restoring && replay != null)
+        if (restoring != null && replay != null)
         {
             SetBack(replay.Start);
             return;
@@ -139,6 +140,20 @@ public sealed class Replays
         recording = new Recording(Scenes.GameVersion, start, new FrameTape());
         takenOverFrames = 0;
         recordedScreen = world.ScreenSize;
+    }
+
+    /// <summary>
+    /// A text the scene being built reads from outside the world (a file, a store entry), carried in
+    /// its recording: while a playback builds the scene, the text it carried, and <paramref name="read"/>
+    /// is not called, so what lies outside is neither read nor changed; otherwise what
+    /// <paramref name="read"/> gives, kept in the start of the recording being made. One text a scene.
+    /// </summary>
+    public string Carry(Func<string> read)
+    {
+        if (restoring?.Start.Carried is { } carried) return carried;
+        var text = read();
+        if (recording != null) recording.Start = recording.Start with { Carried = text };
+        return text;
     }
 
     /// <summary>Headless playback takes the recorded screen size, so that even the layout comes out the same.</summary>

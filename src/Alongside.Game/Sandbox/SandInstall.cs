@@ -39,16 +39,25 @@ public sealed class SandInstall : Component
         shipValues = { x = (int)SandMgr.NewStandAt.X, y = (int)SandMgr.NewStandAt.Y },
     };
 
+    // The layout and what the player is told of it go into the voyage's recording as one text, so
+    // that a replay builds the level sailed and tells the same, whatever the store holds by then.
     protected override void Awake()
     {
-        var store = World.Store is { } kept ? new SandStore(kept) : null;
-        saveSand = store?.LoadTmp() ?? EmptyLayout();
+        var (layout, told) = SandPlayText.Read(World.Replays.Carry(ReadWorkingCopy));
+        saveSand = layout;
         ship ??= World.Find("Ship")?.Transform;
         PlaceShip();
         TurnTarget();
         for (int k = 0; k < saveSand.BlockCount; k++) Block(k);
         for (int k = 0; k < saveSand.ShipCount; k++) Traffic(k);
-        if (store?.TakeNotices() is { Count: > 0 } lines) StartRoutine(Tell(string.Join("\n", lines)));
+        if (told.Length > 0) StartRoutine(Tell(told));
+    }
+
+    private string ReadWorkingCopy()
+    {
+        var store = World.Store is { } kept ? new SandStore(kept) : null;
+        var layout = store?.LoadTmp() ?? EmptyLayout();
+        return SandPlayText.Write(layout, store?.TakeNotices() ?? []);
     }
 
     // The camera starts over her too: opened from level select, it does not follow her from the start.

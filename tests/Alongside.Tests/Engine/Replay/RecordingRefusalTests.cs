@@ -28,9 +28,16 @@ public sealed class RecordingRefusalTests
         { "its last bytes lost", b => b[..^3], "cut short" },
         { "some other file", _ => "#!/bin/sh\necho hello\n"u8.ToArray(), "not a recording of Alongside" },
         { "empty", _ => [], "not a recording of Alongside" },
-        { "another format", b => { BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan("ALONGSIDE REPLAY\n".Length), 7); return b; }, "format 7" },
+        { "a later format", b => OfFormat(b, 7), "format 7, of a newer version of the game" },
+        { "the format before this one", b => OfFormat(b, RecordingFile.FormatVersion - 1), $"format {RecordingFile.FormatVersion - 1}, of an older version of the game" },
         { "another version of the game", b => OfVersion(b, "0.9 build 000000000000"), "another version of the game (0.9 build 000000000000)" },
     };
+
+    private static byte[] OfFormat(byte[] bytes, int format)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan("ALONGSIDE REPLAY\n".Length), format);
+        return bytes;
+    }
 
     private static byte[] OfVersion(byte[] bytes, string version)
     {
