@@ -26,6 +26,8 @@ public sealed partial class LevelInstall : Component
     /// <summary>Steps of 10 units the start point is pushed out of the mouth before the harbour is rebuilt.</summary>
     public const int StartPushBound = 600;
     public const int GrowthPassBound = 400, BerthDrawBound = 200, ActiveAttemptBound = 400;
+    /// <summary>Pier tests (two circle queries each) of the growth in one frame.</summary>
+    public const int GrowthTestsPerCall = 400;
     /// <summary>Where the ship and the gates wait out of every contact while a harbour is being built.</summary>
     public static readonly Vector2 ShipPark = new(-20000, -20000), GatePark = new(0, -500), OtherGatePark = new(20000, -20000);
 
@@ -151,12 +153,17 @@ public sealed partial class LevelInstall : Component
         }
         yield return Wait.FixedStep;
 
-        LevelCorrect();
+        // A large harbour grows over a few frames, a fixed share of the work in each: the frames
+        // stay short, and their count, like the harbour, depends on the seed alone.
+        while (!LevelCorrect()) yield return Wait.NextFrame;
         bool started = TargetSet();
         crossNum = started ? CountCrossings() : 0;
+        bool accepted = started && (crossNum > RequiredCrossings || rebuilds >= LastRebuildBound);
+        // An accepted harbour gets its pictures now and its obstacles after the physics step, as a rule in the next frame.
+        if (accepted) Dress();
         yield return Wait.FixedStep;
 
-        if (started && (crossNum > RequiredCrossings || rebuilds >= LastRebuildBound))
+        if (accepted)
         {
             Accept();
             yield break;
@@ -208,16 +215,19 @@ public sealed partial class LevelInstall : Component
         body.AngularVelocity = 0;
     }
 
+    /// <summary>The accepted harbour's look. It has no colliders: the obstacles placed after it fall where they would without it.</summary>
+    private void Dress()
+    {
+        if (staticSet == null) return;
+        dressHarbour?.Invoke(staticSet);
+        if (!game.isDay) Harbour.HarbourSetup.LightForNight(staticSet);
+    }
+
     private void Accept()
     {
         if (targetGate != null) passCoord = [Flat(targetGate.Transform.Position)];
         Furnish();
         if (gateMul != null) gateMul.Transform.Position = new Vector3(0, -15000, HarbourDepth);
-        if (staticSet != null)
-        {
-            dressHarbour?.Invoke(staticSet);
-            if (!game.isDay) Harbour.HarbourSetup.LightForNight(staticSet);
-        }
         if (game.portToPort)
         {
             if (PortToPortSet()) return;
