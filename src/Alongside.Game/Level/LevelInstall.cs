@@ -38,8 +38,8 @@ public sealed partial class LevelInstall : Component
     /// <summary>"CHARTING THE HARBOUR", shown until a harbour is accepted.</summary>
     public GameObject? chartingNotice;
     public int yMin = 300;
-    /// <summary>Gives an accepted harbour its look (quay pictures, edges, fenders); the logic needs only the boxes.</summary>
-    public Action<GameObject>? dressHarbour;
+    /// <summary>Gives an accepted harbour its look (quay pictures, edges, fenders, the land behind); the logic needs only the boxes.</summary>
+    public Action<LevelInstall>? dressHarbour;
 
     // Found by name at set-up.
     public GameObject? targetGate, otherGate, depExit, dep, ship, tugFore, tugAft;
@@ -215,11 +215,11 @@ public sealed partial class LevelInstall : Component
         body.AngularVelocity = 0;
     }
 
-    /// <summary>The accepted harbour's look. It has no colliders: the obstacles placed after it fall where they would without it.</summary>
+    /// <summary>The accepted harbour's look, with the land behind its chain: the obstacles placed after it keep off that land.</summary>
     private void Dress()
     {
         if (staticSet == null) return;
-        dressHarbour?.Invoke(staticSet);
+        dressHarbour?.Invoke(this);
         if (!game.isDay) Harbour.HarbourSetup.LightForNight(staticSet);
     }
 

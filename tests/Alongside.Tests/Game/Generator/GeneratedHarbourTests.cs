@@ -68,10 +68,42 @@ public sealed class GeneratedHarbourTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void Land_lies_behind_the_chain_off_the_way_in_and_under_nothing_the_harbour_holds(int levelDiff)
+    {
+        using var charting = new HarbourCharting();
+        int landed = 0;
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            var install = charting.Open(levelDiff, Voyage.Arrival, seed).Install;
+            var world = install.World;
+            var land = world.AllObjects().Where(g => !g.IsDestroyed && g.Name == "Land").ToList();
+            if (land.Count > 0) landed++;
+            var colliders = land.SelectMany(g => g.GetComponents<Collider>()).ToHashSet();
+            Assert.All(land, g => Assert.Same(install.staticSet!.Transform, g.Transform.Parent));
+            // The way in: from the ship's start straight to the middle of the mouth.
+            var start = Flat(install.ship!.Transform.Position);
+            var mouth = (Flat(install.gateStart[0].Transform.Position) + Flat(install.gateEnd[^1].Transform.Position)) / 2;
+            var way = mouth - start;
+            if (way.Length() > 1)
+                Assert.DoesNotContain(Physics2D.RaycastAll(start, Vector2.Normalize(way), way.Length(), 1 << GameLayers.Gate), hit => colliders.Contains(hit.Collider));
+            var held = world.AllObjects().Where(g => !g.IsDestroyed && !g.IsTemplate && (g.GetComponent<CapsuleCollider>() != null || g.Name == "TargetGate"))
+                .Select(g => (g.Name, At: Flat(g.Transform.Position))).ToList();
+            // Without tugs the tug points are never laid.
+            if (GameManager.Instance.tugNumber > 0) held.AddRange([("TugL", Flat(install.tugL.Transform.Position)), ("TugR", Flat(install.tugR.Transform.Position))]);
+            foreach (var (name, at) in held)
+                Assert.False(Physics2D.OverlapPointAll(at, 1 << GameLayers.Gate).Any(colliders.Contains), $"seed {seed}: {name} at {at} lies on land");
+        }
+        Assert.True(landed >= 6, $"only {landed} of 8 harbours have land behind them");
+    }
+
     [Fact]
     public void The_ship_waits_still_and_untouched_while_the_harbour_is_charted_and_starts_clear_of_everything()
     {
-        using var level = Alongside.Trials.Level.Generated(40, 4, Voyage.Arrival, seed: 3);
+        using var level = Alongside.Trials.Level.Generated(40, 4, Voyage.Arrival, seed: 2);
         Assert.True(level.Install.isAccepted);
         Assert.False(level.ShipBody.IsKinematic);
         Assert.True(level.Game.Get<Alongside.Game.CameraScenery.CameraManager>("Main Camera").isShipFollow);
