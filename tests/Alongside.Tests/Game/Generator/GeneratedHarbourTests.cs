@@ -82,7 +82,7 @@ public sealed class GeneratedHarbourTests
             var world = install.World;
             var land = world.AllObjects().Where(g => !g.IsDestroyed && g.Name == "Land").ToList();
             if (land.Count > 0) landed++;
-            var colliders = land.SelectMany(g => g.GetComponents<Collider>()).ToHashSet();
+            var colliders = land.Select(g => g.GetComponent<Collider>()).ToHashSet();
             Assert.All(land, g => Assert.Same(install.staticSet!.Transform, g.Transform.Parent));
             // The way in: from the ship's start straight to the middle of the mouth.
             var start = Flat(install.ship!.Transform.Position);
