@@ -244,6 +244,9 @@ public sealed partial class LevelInstall : Component
         Hold(ship, false);
         Hold(tugFore, false);
         Hold(tugAft, false);
+        // Measured at the tugs' creation, the tugs' distance from the berth's line was taken from far off where they were parked.
+        foreach (var tug in (GameObject?[])[tugFore, tugAft])
+            if (tug is { IsDestroyed: false } && tug.GetComponent<Tugs.Tug>() is { IsActiveAndEnabled: true } t) t.MeasureDistanceFromGateLine(game.arrive);
         ship?.GetComponent<Ship.ShipMoving>()?.MeasureGate();
         if (cameraManager != null) cameraManager.isShipFollow = true;
         chartingNotice?.SetActive(false);

@@ -163,6 +163,26 @@ public sealed class GeneratedHarbourTests
         Assert.Equal(0, level.Panel.isCollision);
     }
 
+    [Theory]
+    [InlineData(Voyage.Arrival)]
+    [InlineData(Voyage.Departure)]
+    [InlineData(Voyage.PortToPort)]
+    public void The_tugs_measure_their_distance_from_the_berths_line_where_the_harbour_laid_them(Voyage voyage)
+    {
+        using var level = Alongside.Trials.Level.Generated(1, 1, voyage, seed: 4);
+        var gate = level.Game.Find("TargetGate").Transform;
+        var tugs = level.World.AllObjects().Select(g => g.GetComponent<Alongside.Game.Tugs.Tug>()).OfType<Alongside.Game.Tugs.Tug>().Where(t => t.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(tugs);
+        var fore = tugs.Single(t => t.Name == Alongside.Game.Tugs.Tug.ForeName);
+        var off = Flat(fore.Transform.Position) - Flat(gate.Position);
+        float across = MathF.Abs(off.X * gate.Right.Y - off.Y * gate.Right.X);
+        foreach (var tug in tugs)
+        {
+            Assert.Equal(across, tug.distCenter, 1);
+            Assert.Equal(voyage == Voyage.Arrival ? across : 50, tug.distNormal, 1);
+        }
+    }
+
     [Fact]
     public void An_arrival_has_no_departure_pieces_and_no_exit_band()
     {
