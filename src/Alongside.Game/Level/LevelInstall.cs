@@ -248,7 +248,11 @@ public sealed partial class LevelInstall : Component
         foreach (var tug in (GameObject?[])[tugFore, tugAft])
             if (tug is { IsDestroyed: false } && tug.GetComponent<Tugs.Tug>() is { IsActiveAndEnabled: true } t) t.MeasureDistanceFromGateLine(game.arrive);
         ship?.GetComponent<Ship.ShipMoving>()?.MeasureGate();
-        if (cameraManager != null) cameraManager.isShipFollow = true;
+        if (cameraManager != null)
+        {
+            cameraManager.isShipFollow = true;
+            cameraManager.centreOnBerth = true;
+        }
         chartingNotice?.SetActive(false);
         isAccepted = true;
     }

@@ -130,6 +130,24 @@ public sealed class GeneratedHarbourTests
     }
 
     [Fact]
+    public void Zoomed_out_the_view_centres_between_the_ship_and_her_berth_and_zoomed_in_on_the_ship()
+    {
+        using var level = Alongside.Trials.Level.Generated(1, 1, Voyage.Arrival, seed: 5);
+        var camera = level.Game.Find("Main Camera");
+        var view = camera.GetComponent<Camera>()!;
+        Vector2 Centre() => Flat(camera.Transform.Position) + new Vector2(0, level.Panel.ConsoleShare * view.OrthographicSize);
+        var ship = level.Ship.Transform;
+        var berth = level.Game.Find("TargetGate").Transform;
+        level.Panel.cameraZoomMinus();
+        level.Seconds(12);
+        Assert.True(view.OrthographicSize > Alongside.Game.CameraScenery.CameraManager.FarSize);
+        Assert.True(Vector2.Distance(Centre(), (Flat(ship.Position) + Flat(berth.Position)) / 2) < 1, $"{Centre()} is not midway");
+        level.Panel.cameraZoomPlus();
+        level.Seconds(12);
+        Assert.True(Vector2.Distance(Centre(), Flat(ship.Position)) < 1, $"{Centre()} is not on the ship");
+    }
+
+    [Fact]
     public void The_berth_stands_on_its_quays_face_and_is_as_long_as_the_class_makes_it()
     {
         using var level = Alongside.Trials.Level.Generated(1, 10, Voyage.Arrival, seed: 5);
