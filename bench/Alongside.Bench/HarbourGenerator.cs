@@ -4,20 +4,27 @@ namespace Alongside.Bench;
 
 /// <summary>
 /// The harbour generator over many seeds: the time from the scene's load to an accepted harbour,
-/// the frames it took and the longest frame, at three levels, for arrivals and departures.
+/// the frames it took and the longest frame (with and without the collector's pauses, and how many
+/// harbours had a frame over one frame's budget), at three levels, for each kind of voyage.
 /// </summary>
 public static class HarbourGenerator
 {
+    /// <summary>One frame at 60 frames a second.</summary>
+    private const double FrameBudget = 1000.0 / 60;
     private static readonly int Seeds = int.TryParse(Environment.GetEnvironmentVariable("GENERATOR_SEEDS"), out var n) ? n : 1000;
 
     public static void Run()
     {
         using var charting = new HarbourCharting();
-        // Warm-up: the first harbours pay for the JIT.
-        for (int seed = 0; seed < 20; seed++) charting.Open(30, Voyage.Arrival, seed);
+        Voyage[] voyages = [Voyage.Arrival, Voyage.Departure, Voyage.PortToPort];
+        int[] levels = [0, 30, 59];
+        // Warm-up: the first harbours of every kind pay for the JIT, which a player pays once.
+        foreach (var voyage in voyages)
+            foreach (int levelDiff in levels)
+                for (int seed = -10; seed < 0; seed++) charting.Open(levelDiff, voyage, seed);
         var rows = new List<string[]>();
-        foreach (var voyage in (Voyage[])[Voyage.Arrival, Voyage.Departure, Voyage.PortToPort])
-            foreach (int levelDiff in (int[])[0, 30, 59])
+        foreach (var voyage in voyages)
+            foreach (int levelDiff in levels)
             {
                 var runs = Enumerable.Range(1, Seeds).Select(seed => charting.Open(levelDiff, voyage, seed)).ToList();
                 var times = runs.Select(r => r.Milliseconds).Order().ToList();
@@ -27,11 +34,13 @@ public static class HarbourGenerator
                     times[Seeds / 2].ToString("0.0"), times[^1].ToString("0.0"),
                     frames[Seeds / 2].ToString(), frames[^1].ToString(),
                     runs.Max(r => r.WorstFrameMilliseconds).ToString("0.0"),
+                    runs.Max(r => r.WorstWorkMilliseconds).ToString("0.0"),
+                    runs.Count(r => r.WorstFrameMilliseconds > FrameBudget).ToString(),
                     runs.Count(r => !r.Install.isAccepted).ToString(),
                     runs.Count(r => r.Install.rebuilds >= Alongside.Game.Level.LevelInstall.RebuildBound).ToString(),
                 ]);
             }
         Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load)",
-            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "not accepted", "took a bound"], rows);
+            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "not accepted", "took a bound"], rows);
     }
 }

@@ -11,8 +11,12 @@ namespace Alongside.Trials;
 /// </summary>
 public sealed class HarbourCharting : IDisposable
 {
-    /// <summary>How one harbour went: the generator when it stopped, the frames it took, the wall time from the load to the acceptance, and the longest frame after the load.</summary>
-    public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds);
+    /// <summary>
+    /// How one harbour went: the generator when it stopped, the frames it took, the wall time from
+    /// the load to the acceptance, the longest frame after the load and the longest such frame's
+    /// own work, less the collector's pauses inside it.
+    /// </summary>
+    public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds);
 
     /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
     public const int FrameCap = 2000;
@@ -44,17 +48,20 @@ public sealed class HarbourCharting : IDisposable
         Game.World.Scenes.Load(SceneTable.GeneratedLevel);
         Game.Frames(1);
         var install = Game.Get<LevelInstall>("LevelInstallManager");
-        double worst = 0;
+        double worst = 0, worstWork = 0;
         int frames = 1;
         var frame = new Stopwatch();
         while (!install.isAccepted && frames < FrameCap)
         {
+            var paused = GC.GetTotalPauseDuration();
             frame.Restart();
             Game.Frames(1);
-            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            double ms = frame.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            worstWork = Math.Max(worstWork, ms - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
             frames++;
         }
-        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst);
+        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork);
     }
 
     public void Dispose() => Game.Dispose();

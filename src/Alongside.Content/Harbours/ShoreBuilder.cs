@@ -67,15 +67,19 @@ public static class ShoreBuilder
             harbour.Pieces.Any(piece => piece.Box.Contains(p)) || harbour.Shores.Any(other => !ReferenceEquals(other, shore) && HarbourPolygon.Contains(other.Points, p));
         foreach (var run in OpenWater(points, UnderAnother))
         {
-            if (Shorelines.TryGetValue(shore.Look, out var line))
-            {
-                Line(world, g.Transform, ShorelineName, run, BandWidth, line.Band);
-                Line(world, g.Transform, HarbourSetup.SurfName, Offset(run, (BandWidth + SurfWidth) / 2), SurfWidth, line.Surf);
-            }
+            if (Shorelines.ContainsKey(shore.Look)) ShorelineAlong(world, g.Transform, run, shore.Look);
             else
                 for (int i = 0; i + 1 < run.Count; i++) QuayEdge(world, g.Transform, origin, run[i], run[i + 1], art);
         }
         return g;
+    }
+
+    /// <summary>The band of beach or stone of a ground's look along a run of coast (land on its left, in world units), and the surf outside it.</summary>
+    public static void ShorelineAlong(GameWorld world, Transform shore, List<Vector2> run, string look)
+    {
+        var line = Shorelines[look];
+        Line(world, shore, ShorelineName, run, BandWidth, line.Band);
+        Line(world, shore, HarbourSetup.SurfName, Offset(run, (BandWidth + SurfWidth) / 2), SurfWidth, line.Surf);
     }
 
     // Baking a coast's cells takes a moment, and a level that starts again, or the next voyage in

@@ -3,6 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Input;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Bridge;
+using Alongside.Game.Ship;
 
 namespace Alongside.Game.CameraScenery;
 
@@ -16,16 +17,26 @@ public sealed class CameraManager : Component
     /// <summary>Depth of the camera while it follows the ship.</summary>
     public const float FollowDepth = -10f;
 
+    /// <summary>Sizes between which a zoom-out slides the view from the ship to midway to her berth, when <see cref="centreOnBerth"/> is set.</summary>
+    public const float CloseSize = 150f, FarSize = 450f;
+
     /// <summary>The player's ship ("Ship"), found when the camera is created.</summary>
     public Transform? ship;
     public bool isShipFollow;
+    /// <summary>
+    /// Set by a generated harbour, whose ship starts far out at sea: zoomed out, the view centres
+    /// between the ship and her berth, so that the harbour lies in the view and not at its edge.
+    /// </summary>
+    public bool centreOnBerth;
 
     private Camera? view;
     private TelegraphManager? panel;
+    private ShipMoving? shipMoving;
 
     protected override void Awake()
     {
         ship = World.Find("Ship")?.Transform;
+        shipMoving = ship?.GameObject.GetComponent<ShipMoving>();
         view = GetComponent<Camera>();
         panel = World.FindComponent<TelegraphManager>();
     }
@@ -48,8 +59,14 @@ public sealed class CameraManager : Component
         if (isShipFollow && ship != null)
         {
             // The console covers the bottom of the screen: the camera looks that much below the ship.
-            var s = ship.Position;
-            var below = (panel?.ConsoleShare ?? 0) * (view?.OrthographicSize ?? 0);
+            var s = new Vector2(ship.Position.X, ship.Position.Y);
+            float size = view?.OrthographicSize ?? 0;
+            if (centreOnBerth && shipMoving?.gate is { IsDestroyed: false } berth)
+            {
+                var g = berth.Transform.Position;
+                s += (new Vector2(g.X, g.Y) - s) * 0.5f * Math.Clamp((size - CloseSize) / (FarSize - CloseSize), 0, 1);
+            }
+            var below = (panel?.ConsoleShare ?? 0) * size;
             Transform.Position = new Vector3(s.X, s.Y - below, FollowDepth);
         }
     }

@@ -9,6 +9,8 @@ public sealed partial class LevelInstall
 {
     private readonly List<Collider> nearby = new();
     private readonly HashSet<Collider> excluded = new();
+    private int growthPasses;
+    private readonly List<bool> blocked = new();
 
     /// <summary>Lays the chain of segments with their piers, tests its shape, turns it and sets the mouth.</summary>
     public void LevelSet()
@@ -18,6 +20,8 @@ public sealed partial class LevelInstall
         int n = gateBaseNum;
         pasSize = Math.Clamp(250 - 1.5f * levelDiff * random.Range(0.8f, 1.2f), 100, 250);
         isTryOk = true;
+        growthPasses = 0;
+        blocked.Clear();
         childCount = 0;
         childEnd = new List<GameObject>(10 * n);
         gateChild = new List<GatePiece>(10 * n);
@@ -43,6 +47,7 @@ public sealed partial class LevelInstall
                 tip.Transform.LocalPosition = new Vector3(0, 5, 0);
                 if (j < piers - 1) x += random.Range(0.7f * pasSize, 1.5f * pasSize) + 50 * w;
                 gateChild.Add(pier);
+                blocked.Add(false);
                 childEnd.Add(tip);
                 childBaseID.Add(i);
                 childCount++;
@@ -90,22 +95,35 @@ public sealed partial class LevelInstall
         radius = (xMax - xMin + yMax) / 4;
     }
 
-    /// <summary>Grows the piers in small random steps while both tip corners stay clear of other pieces.</summary>
-    public void LevelCorrect()
+    /// <summary>
+    /// Grows the piers in small random steps while both tip corners stay clear of other pieces,
+    /// pass after pass until one grows none. Each call runs whole passes up to about
+    /// <see cref="GrowthTestsPerCall"/> pier tests and says whether the growth is over.
+    /// </summary>
+    /// <remarks>
+    /// Pieces only ever grow here, so a pier once blocked stays blocked: it is not tested again,
+    /// which changes no draw and no pier, only the work.
+    /// </remarks>
+    public bool LevelCorrect()
     {
-        if (!isTryOk) return;
-        for (int pass = 0; isTryOk && pass < GrowthPassBound; pass++)
+        for (int tests = 0; isTryOk && growthPasses < GrowthPassBound; growthPasses++)
         {
+            if (tests >= GrowthTestsPerCall) return false;
             isTryOk = false;
             for (int i = 0; i < childCount; i++)
             {
                 var pier = gateChild[i];
                 var size = pier.Size;
-                if (!(size.Y < levelDiff / 10 + 5)) continue;
+                if (!(size.Y < levelDiff / 10 + 5) || blocked[i]) continue;
+                tests++;
                 var tip = Flat(childEnd[i].Transform.Position);
                 var across = pier.Transform.Right * 50 * size.X;
                 Exclude(i);
-                if (Blocked(tip + across) || Blocked(tip - across)) continue;
+                if (Blocked(tip + across) || Blocked(tip - across))
+                {
+                    blocked[i] = true;
+                    continue;
+                }
                 isTryOk = true;
                 float r = random.Range(0f, 0.15f);
                 pier.Transform.LocalPosition += new Vector3(0, GatePiece.UnitsPerDrawn * r, 0);
@@ -113,6 +131,7 @@ public sealed partial class LevelInstall
                 childEnd[i].Transform.LocalPosition = new Vector3(0, 50 * pier.Size.Y, 0);
             }
         }
+        return true;
     }
 
     /// <summary>

@@ -26,6 +26,8 @@ public sealed partial class LevelInstall : Component
     /// <summary>Steps of 10 units the start point is pushed out of the mouth before the harbour is rebuilt.</summary>
     public const int StartPushBound = 600;
     public const int GrowthPassBound = 400, BerthDrawBound = 200, ActiveAttemptBound = 400;
+    /// <summary>Pier tests (two circle queries each) of the growth in one frame.</summary>
+    public const int GrowthTestsPerCall = 400;
     /// <summary>Where the ship and the gates wait out of every contact while a harbour is being built.</summary>
     public static readonly Vector2 ShipPark = new(-20000, -20000), GatePark = new(0, -500), OtherGatePark = new(20000, -20000);
 
@@ -36,8 +38,8 @@ public sealed partial class LevelInstall : Component
     /// <summary>"CHARTING THE HARBOUR", shown until a harbour is accepted.</summary>
     public GameObject? chartingNotice;
     public int yMin = 300;
-    /// <summary>Gives an accepted harbour its look (quay pictures, edges, fenders); the logic needs only the boxes.</summary>
-    public Action<GameObject>? dressHarbour;
+    /// <summary>Gives an accepted harbour its look (quay pictures, edges, fenders, the land behind); the logic needs only the boxes.</summary>
+    public Action<LevelInstall>? dressHarbour;
 
     // Found by name at set-up.
     public GameObject? targetGate, otherGate, depExit, dep, ship, tugFore, tugAft;
@@ -151,12 +153,17 @@ public sealed partial class LevelInstall : Component
         }
         yield return Wait.FixedStep;
 
-        LevelCorrect();
+        // A large harbour grows over a few frames, a fixed share of the work in each: the frames
+        // stay short, and their count, like the harbour, depends on the seed alone.
+        while (!LevelCorrect()) yield return Wait.NextFrame;
         bool started = TargetSet();
         crossNum = started ? CountCrossings() : 0;
+        bool accepted = started && (crossNum > RequiredCrossings || rebuilds >= LastRebuildBound);
+        // An accepted harbour gets its pictures now and its obstacles after the physics step, as a rule in the next frame.
+        if (accepted) Dress();
         yield return Wait.FixedStep;
 
-        if (started && (crossNum > RequiredCrossings || rebuilds >= LastRebuildBound))
+        if (accepted)
         {
             Accept();
             yield break;
@@ -208,16 +215,19 @@ public sealed partial class LevelInstall : Component
         body.AngularVelocity = 0;
     }
 
+    /// <summary>The accepted harbour's look, with the land behind its chain: the obstacles placed after it keep off that land.</summary>
+    private void Dress()
+    {
+        if (staticSet == null) return;
+        dressHarbour?.Invoke(this);
+        if (!game.isDay) Harbour.HarbourSetup.LightForNight(staticSet);
+    }
+
     private void Accept()
     {
         if (targetGate != null) passCoord = [Flat(targetGate.Transform.Position)];
         Furnish();
         if (gateMul != null) gateMul.Transform.Position = new Vector3(0, -15000, HarbourDepth);
-        if (staticSet != null)
-        {
-            dressHarbour?.Invoke(staticSet);
-            if (!game.isDay) Harbour.HarbourSetup.LightForNight(staticSet);
-        }
         if (game.portToPort)
         {
             if (PortToPortSet()) return;
@@ -234,8 +244,15 @@ public sealed partial class LevelInstall : Component
         Hold(ship, false);
         Hold(tugFore, false);
         Hold(tugAft, false);
+        // Measured at the tugs' creation, the tugs' distance from the berth's line was taken from far off where they were parked.
+        foreach (var tug in (GameObject?[])[tugFore, tugAft])
+            if (tug is { IsDestroyed: false } && tug.GetComponent<Tugs.Tug>() is { IsActiveAndEnabled: true } t) t.MeasureDistanceFromGateLine(game.arrive);
         ship?.GetComponent<Ship.ShipMoving>()?.MeasureGate();
-        if (cameraManager != null) cameraManager.isShipFollow = true;
+        if (cameraManager != null)
+        {
+            cameraManager.isShipFollow = true;
+            cameraManager.centreOnBerth = true;
+        }
         chartingNotice?.SetActive(false);
         isAccepted = true;
     }

@@ -57,8 +57,11 @@ public sealed partial class Tug
 
     private Transform? PointNamed(string name) => ship?.Find(name) ?? World.Find(name)?.Transform;
 
-    /// <summary>Both tugs measure the fore tug's distance from the gate line; a departure starts them 50 off it.</summary>
-    private void MeasureDistanceFromGateLine(bool arrival)
+    /// <summary>
+    /// Both tugs measure the fore tug's distance from the gate line; a departure starts them 50 off it.
+    /// A generated harbour asks again once it has laid its berth and its tugs beside it.
+    /// </summary>
+    public void MeasureDistanceFromGateLine(bool arrival)
     {
         var fore = tugFore ?? GameObject;
         if (gate != null)

@@ -55,17 +55,17 @@ public sealed class GeneratedHarbourProperties(ITestOutputHelper output)
         output.WriteLine($"harbours taken after the rebuild bound: {bounded} of 1000");
     }
 
-    [Fact]
-    public void The_widest_class_too_finds_free_water_to_most_berths()
+    /// <summary>The longest berths and the widest hull of the ten classes; class 1 is the property above.</summary>
+    [Theory]
+    [InlineData(Voyage.Arrival)]
+    [InlineData(Voyage.Departure)]
+    public void The_widest_class_too_finds_free_water_between_the_berth_and_the_way_out(Voyage voyage)
     {
         using var charting = new HarbourCharting();
-        int reached = 0, tried = 0;
+        var missed = new List<int>();
         for (int seed = 1; seed <= 60; seed++)
-        {
-            tried++;
-            if (Reachable(charting.Open(seed - 1, Voyage.Arrival, seed, propellerNumber: 10), Voyage.Arrival)) reached++;
-        }
-        output.WriteLine($"class 10 reaches {reached} of {tried} berths");
-        Assert.True(reached * 2 > tried, $"class 10 reaches only {reached} of {tried} berths");
+            if (!Reachable(charting.Open(seed - 1, voyage, seed, propellerNumber: 10), voyage)) missed.Add(seed);
+        output.WriteLine($"class 10, {voyage}: reaches {60 - missed.Count} of 60");
+        Assert.True(missed.Count == 0, $"class 10 finds no way at seeds {string.Join(", ", missed)}");
     }
 }

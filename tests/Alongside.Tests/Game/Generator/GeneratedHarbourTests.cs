@@ -68,10 +68,42 @@ public sealed class GeneratedHarbourTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void Land_lies_behind_the_chain_off_the_way_in_and_under_nothing_the_harbour_holds(int levelDiff)
+    {
+        using var charting = new HarbourCharting();
+        int landed = 0;
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            var install = charting.Open(levelDiff, Voyage.Arrival, seed).Install;
+            var world = install.World;
+            var land = world.AllObjects().Where(g => !g.IsDestroyed && g.Name == "Land").ToList();
+            if (land.Count > 0) landed++;
+            var colliders = land.Select(g => g.GetComponent<Collider>()).ToHashSet();
+            Assert.All(land, g => Assert.Same(install.staticSet!.Transform, g.Transform.Parent));
+            // The way in: from the ship's start straight to the middle of the mouth.
+            var start = Flat(install.ship!.Transform.Position);
+            var mouth = (Flat(install.gateStart[0].Transform.Position) + Flat(install.gateEnd[^1].Transform.Position)) / 2;
+            var way = mouth - start;
+            if (way.Length() > 1)
+                Assert.DoesNotContain(Physics2D.RaycastAll(start, Vector2.Normalize(way), way.Length(), 1 << GameLayers.Gate), hit => colliders.Contains(hit.Collider));
+            var held = world.AllObjects().Where(g => !g.IsDestroyed && !g.IsTemplate && (g.GetComponent<CapsuleCollider>() != null || g.Name == "TargetGate"))
+                .Select(g => (g.Name, At: Flat(g.Transform.Position))).ToList();
+            // Without tugs the tug points are never laid.
+            if (GameManager.Instance.tugNumber > 0) held.AddRange([("TugL", Flat(install.tugL.Transform.Position)), ("TugR", Flat(install.tugR.Transform.Position))]);
+            foreach (var (name, at) in held)
+                Assert.False(Physics2D.OverlapPointAll(at, 1 << GameLayers.Gate).Any(colliders.Contains), $"seed {seed}: {name} at {at} lies on land");
+        }
+        Assert.True(landed >= 6, $"only {landed} of 8 harbours have land behind them");
+    }
+
     [Fact]
     public void The_ship_waits_still_and_untouched_while_the_harbour_is_charted_and_starts_clear_of_everything()
     {
-        using var level = Alongside.Trials.Level.Generated(40, 4, Voyage.Arrival, seed: 3);
+        using var level = Alongside.Trials.Level.Generated(40, 4, Voyage.Arrival, seed: 2);
         Assert.True(level.Install.isAccepted);
         Assert.False(level.ShipBody.IsKinematic);
         Assert.True(level.Game.Get<Alongside.Game.CameraScenery.CameraManager>("Main Camera").isShipFollow);
@@ -95,6 +127,24 @@ public sealed class GeneratedHarbourTests
         level.Frames(2);
         Assert.True(level.Panel.indRect.ActiveSelf);
         Assert.Equal(new Color(0, 1, 0, 1), button.Color);
+    }
+
+    [Fact]
+    public void Zoomed_out_the_view_centres_between_the_ship_and_her_berth_and_zoomed_in_on_the_ship()
+    {
+        using var level = Alongside.Trials.Level.Generated(1, 1, Voyage.Arrival, seed: 5);
+        var camera = level.Game.Find("Main Camera");
+        var view = camera.GetComponent<Camera>()!;
+        Vector2 Centre() => Flat(camera.Transform.Position) + new Vector2(0, level.Panel.ConsoleShare * view.OrthographicSize);
+        var ship = level.Ship.Transform;
+        var berth = level.Game.Find("TargetGate").Transform;
+        level.Panel.cameraZoomMinus();
+        level.Seconds(12);
+        Assert.True(view.OrthographicSize > Alongside.Game.CameraScenery.CameraManager.FarSize);
+        Assert.True(Vector2.Distance(Centre(), (Flat(ship.Position) + Flat(berth.Position)) / 2) < 1, $"{Centre()} is not midway");
+        level.Panel.cameraZoomPlus();
+        level.Seconds(12);
+        Assert.True(Vector2.Distance(Centre(), Flat(ship.Position)) < 1, $"{Centre()} is not on the ship");
     }
 
     [Fact]
@@ -129,6 +179,26 @@ public sealed class GeneratedHarbourTests
         Assert.InRange(Vector2.Distance(Flat(level.Ship.Transform.Position), Flat(gate.Position)), 0, level.Ship.shipWidth);
         level.Seconds(3);
         Assert.Equal(0, level.Panel.isCollision);
+    }
+
+    [Theory]
+    [InlineData(Voyage.Arrival)]
+    [InlineData(Voyage.Departure)]
+    [InlineData(Voyage.PortToPort)]
+    public void The_tugs_measure_their_distance_from_the_berths_line_where_the_harbour_laid_them(Voyage voyage)
+    {
+        using var level = Alongside.Trials.Level.Generated(1, 1, voyage, seed: 4);
+        var gate = level.Game.Find("TargetGate").Transform;
+        var tugs = level.World.AllObjects().Select(g => g.GetComponent<Alongside.Game.Tugs.Tug>()).OfType<Alongside.Game.Tugs.Tug>().Where(t => t.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(tugs);
+        var fore = tugs.Single(t => t.Name == Alongside.Game.Tugs.Tug.ForeName);
+        var off = Flat(fore.Transform.Position) - Flat(gate.Position);
+        float across = MathF.Abs(off.X * gate.Right.Y - off.Y * gate.Right.X);
+        foreach (var tug in tugs)
+        {
+            Assert.Equal(across, tug.distCenter, 1);
+            Assert.Equal(voyage == Voyage.Arrival ? across : 50, tug.distNormal, 1);
+        }
     }
 
     [Fact]
