@@ -52,8 +52,8 @@ public sealed partial class SandMgr : Component
 
     protected override void Start()
     {
-        // A game started straight in the editor has chosen no class yet, nor the sandbox voyage the
-        // main menu sets on the way here; without it the layout would be played as a departure.
+        // The editor always lays out a sandbox arrival in a real class, however it was reached;
+        // played as a departure the ship would start on the berth.
         Game.propellerNumber = Math.Clamp(Game.propellerNumber, 1, ShipClasses.Count);
         Game.sandBox = true;
         Game.arrive = true;

@@ -88,34 +88,40 @@ public sealed class GameManager : Component
         sceneIndexEasy = CampaignTables.SceneIndexEasy();
         weatherEasy = CampaignTables.WeatherEasy();
         thrusterEasy = CampaignTables.ThrusterEasy();
-        StartedInCampaignScene(SceneManager.ActiveSceneIndex);
+        StartedStraightInScene(SceneManager.ActiveSceneIndex);
     }
 
     /// <summary>
-    /// A game started straight in a harbour (a developer's or a script's start) plays the first
-    /// campaign level of that harbour by day in class 1, as an arrival, with the level's thrusters
-    /// and tugs, as level select would set it up; one started on the river sails it in class 1 by day. Nothing else sets a voyage up outside the menus:
-    /// level scenes only read the state, so whatever a menu chose before them stands.
+    /// A game started straight in a level or the editor (a developer's or a script's start) sails
+    /// class 1 by day as an arrival, set up as its menu would: a campaign harbour plays its first
+    /// level with that level's weather, thrusters and tugs, the generated harbour its first level,
+    /// the river its calm water, the sandbox the editor's voyage. Nothing else sets a voyage up
+    /// outside the menus: level scenes only read the state, so whatever a menu chose before them stands.
     /// </summary>
-    private void StartedInCampaignScene(int scene)
+    private void StartedStraightInScene(int scene)
     {
-        // Started straight on the river: class 1 by day, as the voyage options send it there.
-        if (scene == SceneTable.River)
-        {
-            propellerNumber = 1;
-            isDay = true;
-            arrive = true;
-            isRiver = true;
-            RiverSet();
-            return;
-        }
         int level = Array.IndexOf(sceneIndexEasy, scene - SceneTable.CampaignOffset);
-        if (level < 0) return;
-        campLevelIndex = level;
+        bool sandbox = scene is SceneTable.SandboxEditor or SceneTable.SandboxPlay;
+        if (level < 0 && !sandbox && scene is not (SceneTable.GeneratedLevel or SceneTable.River)) return;
         propellerNumber = 1;
         isDay = true;
         arrive = true;
-        CampSet();
+        if (sandbox)
+        {
+            sandBox = true;
+            difficulty = 0;
+        }
+        else if (scene == SceneTable.River)
+        {
+            isRiver = true;
+            RiverSet();
+        }
+        else
+        {
+            if (scene == SceneTable.GeneratedLevel) difficulty = 1;
+            campLevelIndex = Math.Max(level, 0);
+            CampSet();
+        }
     }
 
     /// <summary>The scene of campaign level L.</summary>

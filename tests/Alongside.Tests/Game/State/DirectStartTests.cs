@@ -23,6 +23,23 @@ public class DirectStartTests
         Assert.Equal(state.thruster ? 1 : 2, state.tugNumber);
     }
 
+    [Theory]
+    [InlineData(SceneTable.GeneratedLevel)]
+    [InlineData(SceneTable.River)]
+    [InlineData(SceneTable.SandboxEditor)]
+    [InlineData(SceneTable.SandboxPlay)]
+    public void The_other_levels_and_the_editor_started_directly_sail_class_one_by_day_as_their_menus_would(int scene)
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: scene);
+        var state = GameManager.Instance;
+
+        Assert.Equal(1, state.propellerNumber);
+        Assert.True(state.arrive && state.isDay);
+        Assert.Equal(scene == SceneTable.River, state.isRiver);
+        Assert.Equal(scene is SceneTable.SandboxEditor or SceneTable.SandboxPlay, state.sandBox);
+        Assert.Equal(scene == SceneTable.GeneratedLevel ? 1 : 0, state.difficulty);
+    }
+
     [Fact]
     public void The_menus_keep_their_own_voyage()
     {
