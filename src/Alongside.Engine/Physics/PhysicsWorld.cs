@@ -41,9 +41,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> poseQueue = new();
     private int lastColliderId;
 
-    // Aether keeps scratch state in statics (the child edge of chain contacts and chain ray casts,
-    // the time-of-impact separation function): worlds on different threads take turns inside it.
+    // Aether keeps the child edge of chain contacts and of chain ray casts in statics: worlds
+    // holding chains take turns inside it, and worlds without them run on their own.
     private static readonly Lock aetherStatics = new();
+    private bool holdsChains;
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -95,7 +96,9 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.BeforeStep(dt);
-        lock (aetherStatics) aether.Step(dt);
+        if (holdsChains)
+            lock (aetherStatics) aether.Step(dt);
+        else aether.Step(dt);
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.AfterStep();
         contacts.Deliver();
@@ -109,6 +112,13 @@ public sealed partial class PhysicsWorld
         poseQueue.Clear();
         for (int i = 0; i < colliderQueue.Count; i++) colliderQueue[i].SyncNow(this);
         colliderQueue.Clear();
+    }
+
+    /// <summary>Notes fixtures just built: once the world holds a chain, its steps and ray casts take the lock.</summary>
+    internal void Built(List<ShapePart> parts)
+    {
+        foreach (var part in parts)
+            holdsChains |= part.Fixture.Shape is nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
     }
 
     internal void Queue(Collider c)
