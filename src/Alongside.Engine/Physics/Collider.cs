@@ -182,7 +182,6 @@ public abstract class Collider : Component, ITransformListener
             parts.Clear();
             body = target;
             Build(new ShapeBuilder(this, target, parts), toBody);
-            physics.Built(parts);
             if (rb == null) target.IgnoreCCD = !PhysicsWorld.CanBeCrossed(parts);
             built = true;
             builtMatrix = toBody;

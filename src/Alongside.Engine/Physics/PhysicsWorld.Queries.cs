@@ -57,15 +57,8 @@ public sealed partial class PhysicsWorld
     {
         if (!BeginRay(origin, direction, distance, layerMask, out var end)) return null;
         closestHit = null;
-        RayCast(closestRay, origin.ToAether(), end);
+        aether.RayCast(closestRay, origin.ToAether(), end);
         return closestHit;
-    }
-
-    private void RayCast(RayCastReportFixtureDelegate report, AVector2 origin, AVector2 end)
-    {
-        if (holdsChains)
-            lock (aetherStatics) aether.RayCast(report, origin, end);
-        else aether.RayCast(report, origin, end);
     }
 
     /// <summary>Every collider along the ray, nearest first, each once at its nearest hit. Allocates the array.</summary>
@@ -83,7 +76,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!BeginRay(origin, direction, distance, layerMask, out var end)) return 0;
         hitResults = results;
-        RayCast(everyRay, origin.ToAether(), end);
+        aether.RayCast(everyRay, origin.ToAether(), end);
         hitResults = null;
         results.Sort(NearestFirst.Instance);
         return results.Count;

@@ -21,6 +21,9 @@ namespace Alongside.Engine.Physics;
 /// would stop dead below 0.01 units/s.</item>
 /// <item><c>Settings.MaxPolygonVertices</c> stays at 8 (it is static and sizes stack buffers);
 /// larger polygons are split instead.</item>
+/// <item>No chain shapes: their contacts and ray casts go through one static scratch edge that
+/// worlds on other threads would overwrite; polylines are single edges that know their neighbours.
+/// Worlds on different threads then step at once.</item>
 /// <item>Drag is the game-engine kind, v *= 1 / (1 + dt·drag) per step, mapped onto Aether's damping.</item>
 /// </list>
 /// Layers: a fixture's collision category is its object's layer; whether two layers collide is
@@ -40,11 +43,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliderQueue = new();
     private readonly List<Rigidbody> poseQueue = new();
     private int lastColliderId;
-
-    // Aether keeps the child edge of chain contacts and of chain ray casts in statics: worlds
-    // holding chains take turns inside it, and worlds without them run on their own.
-    private static readonly Lock aetherStatics = new();
-    private bool holdsChains;
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -96,9 +94,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.BeforeStep(dt);
-        if (holdsChains)
-            lock (aetherStatics) aether.Step(dt);
-        else aether.Step(dt);
+        aether.Step(dt);
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.AfterStep();
         contacts.Deliver();
@@ -112,13 +108,6 @@ public sealed partial class PhysicsWorld
         poseQueue.Clear();
         for (int i = 0; i < colliderQueue.Count; i++) colliderQueue[i].SyncNow(this);
         colliderQueue.Clear();
-    }
-
-    /// <summary>Notes fixtures just built: once the world holds a chain, its steps and ray casts take the lock.</summary>
-    internal void Built(List<ShapePart> parts)
-    {
-        foreach (var part in parts)
-            holdsChains |= part.Fixture.Shape is nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
     }
 
     internal void Queue(Collider c)

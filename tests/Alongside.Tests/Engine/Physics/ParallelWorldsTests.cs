@@ -8,17 +8,13 @@ public class ParallelWorldsTests
 {
     /// <summary>
     /// Boxes thrown hard along and into a zigzag wall of edges: chain contacts, fast bodies and
-    /// ray casts, the parts of the physics library that keep scratch state of their own. Unchained,
-    /// the wall is one single edge per stretch, which shares nothing.
+    /// ray casts, the parts of the physics library that keep scratch state of their own.
     /// </summary>
-    private static float[] ThrowBoxesAtAWall(bool chained)
+    private static float[] ThrowBoxesAtAWall()
     {
         var s = new PhysicsScene();
-        var zigzag = Enumerable.Range(0, 40).Select(i => new Vector2(i * 5 - 100, i % 2 * 3)).ToArray();
-        var wall = s.Object("Wall", Vector2.Zero);
-        if (chained) wall.AddComponent<EdgeCollider>().Points = zigzag;
-        else
-            for (int i = 0; i + 1 < zigzag.Length; i++) wall.AddComponent<EdgeCollider>().Points = [zigzag[i], zigzag[i + 1]];
+        var wall = s.Object("Wall", Vector2.Zero).AddComponent<EdgeCollider>();
+        wall.Points = Enumerable.Range(0, 40).Select(i => new Vector2(i * 5 - 100, i % 2 * 3)).ToArray();
         var boxes = new List<Rigidbody>();
         for (int i = 0; i < 12; i++)
         {
@@ -43,10 +39,10 @@ public class ParallelWorldsTests
     [Fact]
     public void Worlds_stepped_on_many_threads_at_once_move_exactly_as_a_world_stepped_alone()
     {
-        float[][] alone = [ThrowBoxesAtAWall(chained: false), ThrowBoxesAtAWall(chained: true)];
+        var alone = ThrowBoxesAtAWall();
         var together = new float[Environment.ProcessorCount * 2][];
         Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = together.Length },
-            i => together[i] = ThrowBoxesAtAWall(chained: i % 2 == 1));
-        for (int i = 0; i < together.Length; i++) Assert.Equal(alone[i % 2], together[i]);
+            i => together[i] = ThrowBoxesAtAWall());
+        foreach (var run in together) Assert.Equal(alone, run);
     }
 }
