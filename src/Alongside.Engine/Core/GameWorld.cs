@@ -124,9 +124,11 @@ public sealed class GameWorld
     {
         if (g.IsTemplate || g.IsDestroyed || !g.ActiveSelf) return null;
         if (g.Name == parts[^1] && PathEndsWith(g, parts)) return g;
-        foreach (var c in g.Transform.Children)
+        // By index: a level holds thousands of objects, and building it looks many of them up.
+        var children = g.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var hit = FindIn(c.GameObject, parts);
+            var hit = FindIn(children[i].GameObject, parts);
             if (hit != null) return hit;
         }
         return null;
