@@ -3,6 +3,7 @@ namespace Alongside.Tests.Support;
 /// <summary>
 /// One share of a long table of cases: those whose position leaves <see cref="Index"/> over
 /// <see cref="Count"/>. A table split among test classes, one share each, runs its shares at once.
+/// It needs at least <see cref="Count"/> cases: xunit fails a theory whose share holds none.
 /// </summary>
 public interface IShare
 {
