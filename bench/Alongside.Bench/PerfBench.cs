@@ -111,8 +111,13 @@ public static class PerfBench
             host.RunFrames(60);
         }
         double afterTen = Settled();
-        yield return ["managed memory after one level, MB", Format(afterOne, "0.0"), ""];
-        yield return ["after ten levels, MB (ratio to one)", $"{Format(afterTen, "0.0")} ({Format(afterTen / afterOne, "0.00")}×)", "≤ 1.10×"];
+        // The tenth harbour is not the first one: what the ten left behind shows back in the first.
+        host.World.Scenes.LoadNow(4);
+        host.RunFrames(60);
+        double backAtOne = Settled();
+        yield return ["managed memory after one level (scene 4), MB", Format(afterOne, "0.0"), ""];
+        yield return ["after ten levels (in scene 13), MB (ratio to one)", $"{Format(afterTen, "0.0")} ({Format(afterTen / afterOne, "0.00")}×)", "≤ 1.10×"];
+        yield return ["after the ten, back in scene 4, MB (ratio to one)", $"{Format(backAtOne, "0.0")} ({Format(backAtOne / afterOne, "0.00")}×)", "≤ 1.10×"];
         yield return ["peak working set of this run so far, MB", Format(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, "0"), "< 300"];
         Directory.Delete(data, true);
     }

@@ -51,7 +51,8 @@ public static class ShoreBuilder
         foreach (var piece in HarbourPolygon.ConvexPieces(points, PolygonCollider.MaxCorners))
             g.AddComponent<PolygonCollider>().Points = [.. piece.Select(p => p - origin)];
 
-        foreach (var patch in GroundPatches(harbour, shore, art))
+        var ground = ShoreGrounds.Of(world, harbour, index, art);
+        foreach (var patch in ground.Patches)
         {
             var tile = new GameObject(world, GroundName, g.Transform);
             tile.Transform.LocalPosition = new Vector3(patch.Min + patch.Size / 2 - origin, 0);
@@ -62,10 +63,7 @@ public static class ShoreBuilder
             sprite.TextureOffset = patch.TextureOffset;
         }
 
-        // No shoreline runs under another piece: where a quay stands on the shore or shores overlap.
-        bool UnderAnother(Vector2 p) =>
-            harbour.Pieces.Any(piece => piece.Box.Contains(p)) || harbour.Shores.Any(other => !ReferenceEquals(other, shore) && HarbourPolygon.Contains(other.Points, p));
-        foreach (var run in OpenWater(points, UnderAnother))
+        foreach (var run in ground.OpenWater)
         {
             if (Shorelines.ContainsKey(shore.Look)) ShorelineAlong(world, g.Transform, run, shore.Look);
             else
@@ -80,39 +78,6 @@ public static class ShoreBuilder
         var line = Shorelines[look];
         Line(world, shore, ShorelineName, run, BandWidth, line.Band);
         Line(world, shore, HarbourSetup.SurfName, Offset(run, (BandWidth + SurfWidth) / 2), SurfWidth, line.Surf);
-    }
-
-    // Baking a coast's cells takes a moment, and a level that starts again, or the next voyage in
-    // the same harbour, draws the same shores: the latest grounds are kept, up to about a large
-    // harbour's worth of cell pictures. Patches never change once cut.
-    private const long KeptPixels = 8_000_000;
-    private static readonly Dictionary<string, List<PolygonGround.Patch>> grounds = new();
-    private static readonly Queue<(string Key, long Pixels)> groundOrder = new();
-    private static long keptPixels;
-
-    /// <summary>The shore's ground, its outline cells left out where a box piece (drawn over every shore) hides them.</summary>
-    private static List<PolygonGround.Patch> GroundPatches(HarbourData harbour, HarbourShore shore, GameArt art)
-    {
-        var key = string.Join(' ', shore.Points.Select(p => $"{p.X:R},{p.Y:R}")) + " " + shore.Look + " under "
-                  + string.Join(' ', harbour.Pieces.Select(p => p.Box));
-        lock (grounds)
-        {
-            if (grounds.TryGetValue(key, out var kept)) return kept;
-            bool Hidden(Vector2 min, Vector2 max) =>
-                harbour.Pieces.Any(p => p.Box.Contains(min) && p.Box.Contains(max) && p.Box.Contains(new Vector2(min.X, max.Y)) && p.Box.Contains(new Vector2(max.X, min.Y)));
-            var patches = PolygonGround.Cut(shore.Points, art.Get(shore.Look), Hidden);
-            long pixels = patches.Where(p => !p.Repeats).Sum(p => (long)p.Picture.Width * p.Picture.Height);
-            while (groundOrder.Count > 0 && keptPixels + pixels > KeptPixels)
-            {
-                var (oldest, size) = groundOrder.Dequeue();
-                grounds.Remove(oldest);
-                keptPixels -= size;
-            }
-            grounds[key] = patches;
-            groundOrder.Enqueue((key, pixels));
-            keptPixels += pixels;
-            return patches;
-        }
     }
 
     /// <summary>

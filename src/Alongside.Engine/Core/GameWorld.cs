@@ -127,9 +127,11 @@ public sealed class GameWorld
     {
         if (g.IsTemplate || g.IsDestroyed || !g.ActiveSelf) return null;
         if (g.Name == parts[^1] && PathEndsWith(g, parts)) return g;
-        foreach (var c in g.Transform.Children)
+        // By index: a level holds thousands of objects, and building it looks many of them up.
+        var children = g.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var hit = FindIn(c.GameObject, parts);
+            var hit = FindIn(children[i].GameObject, parts);
             if (hit != null) return hit;
         }
         return null;
@@ -154,12 +156,20 @@ public sealed class GameWorld
     /// <summary>The first live component of the type in the scene.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var g in AllObjects())
-        {
-            if (g.IsTemplate || !g.ActiveInHierarchy) continue;
-            var c = g.GetComponent<T>();
-            if (c != null) return c;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (FindComponentIn<T>(roots[i]) is { } c) return c;
+        return null;
+    }
+
+    // In the order of AllObjects, without copying every list on the way: building a level asks
+    // this of thousands of objects. Below an inactive object everything is inactive.
+    private static T? FindComponentIn<T>(GameObject g) where T : class
+    {
+        if (!g.ActiveSelf) return null;
+        if (!g.IsTemplate && !g.IsDestroyed && g.GetComponent<T>() is { } c) return c;
+        var children = g.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindComponentIn<T>(children[i].GameObject) is { } found) return found;
         return null;
     }
 

@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
     {
         if (!BeginRay(origin, direction, distance, layerMask, out var end)) return null;
         closestHit = null;
-        lock (aetherStatics) aether.RayCast(closestRay, origin.ToAether(), end);
+        aether.RayCast(closestRay, origin.ToAether(), end);
         return closestHit;
     }
 
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!BeginRay(origin, direction, distance, layerMask, out var end)) return 0;
         hitResults = results;
-        lock (aetherStatics) aether.RayCast(everyRay, origin.ToAether(), end);
+        aether.RayCast(everyRay, origin.ToAether(), end);
         hitResults = null;
         results.Sort(NearestFirst.Instance);
         return results.Count;

@@ -21,6 +21,9 @@ namespace Alongside.Engine.Physics;
 /// would stop dead below 0.01 units/s.</item>
 /// <item><c>Settings.MaxPolygonVertices</c> stays at 8 (it is static and sizes stack buffers);
 /// larger polygons are split instead.</item>
+/// <item>No chain shapes: their contacts and ray casts go through one static scratch edge that
+/// worlds on other threads would overwrite; polylines are single edges that know their neighbours.
+/// Worlds on different threads then step at once.</item>
 /// <item>Drag is the game-engine kind, v *= 1 / (1 + dt·drag) per step, mapped onto Aether's damping.</item>
 /// </list>
 /// Layers: a fixture's collision category is its object's layer; whether two layers collide is
@@ -40,10 +43,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliderQueue = new();
     private readonly List<Rigidbody> poseQueue = new();
     private int lastColliderId;
-
-    // Aether keeps scratch state in statics (the child edge of chain contacts and chain ray casts,
-    // the time-of-impact separation function): worlds on different threads take turns inside it.
-    private static readonly Lock aetherStatics = new();
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -110,7 +109,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.BeforeStep(dt);
-        lock (aetherStatics) aether.Step(dt);
+        aether.Step(dt);
         foreach (var rb in liveBodies)
             if (rb.BodyType != RigidbodyType.Static) rb.AfterStep();
         contacts.Deliver();

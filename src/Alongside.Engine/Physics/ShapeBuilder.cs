@@ -71,19 +71,23 @@ internal sealed class ShapeBuilder
         else Circle((a + b) * 0.5f, r, density);
     }
 
-    /// <summary>An open polyline; edges have no area and no mass.</summary>
+    /// <summary>
+    /// An open polyline; edges have no area and no mass. Each stretch is an edge of its own that knows
+    /// its neighbours, as the stretches of Aether's chain shape do, so that a body sliding along meets
+    /// no inner corner; the chain shape itself would share a static scratch edge among all worlds.
+    /// </summary>
     public void Chain(ReadOnlySpan<Vector2> points)
     {
         var pts = new List<Vector2>(points.Length);
         foreach (var p in points)
             if (pts.Count == 0 || Vector2.Distance(pts[^1], p) > Weld) pts.Add(p);
-        if (pts.Count < 2) return;
-        var cores = new Vector2[pts.Count - 1][];
-        for (int i = 0; i < cores.Length; i++) cores[i] = [pts[i], pts[i + 1]];
-        Shape shape = pts.Count == 2
-            ? new EdgeShape(pts[0].ToAether(), pts[1].ToAether())
-            : new ChainShape(new Vertices(pts.Select(static p => p.ToAether())));
-        Add(shape, cores, 0);
+        for (int i = 0; i + 1 < pts.Count; i++)
+        {
+            var edge = new EdgeShape(pts[i].ToAether(), pts[i + 1].ToAether());
+            if (i > 0) (edge.Vertex0, edge.HasVertex0) = (pts[i - 1].ToAether(), true);
+            if (i + 2 < pts.Count) (edge.Vertex3, edge.HasVertex3) = (pts[i + 2].ToAether(), true);
+            Add(edge, [[pts[i], pts[i + 1]]], 0);
+        }
     }
 
     private void AddPolygon(List<Vector2> ccw, float density)

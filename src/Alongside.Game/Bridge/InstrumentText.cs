@@ -14,11 +14,15 @@ public static class InstrumentText
     public static readonly Color Negative = new(1, 0, 0, 1);
 
     /// <summary>Knots (1 unit/s is 1.5 kn) with at most one decimal, a leading space when not astern.</summary>
-    public static string Speed(float v)
+    public static string Speed(float v) => SpeedText(SpeedReading(v));
+
+    /// <summary>What the speed shows: tenths of a knot, doubled, plus one when not astern.</summary>
+    public static int SpeedReading(float v) => GameMath.RoundToInt(v * Nautical.KnotsPerUnit * 10) * 2 + (v >= 0 ? 1 : 0);
+
+    public static string SpeedText(int reading)
     {
-        var knots = GameMath.RoundToInt(v * Nautical.KnotsPerUnit * 10) / 10f;
-        var text = knots.ToString("0.#", CultureInfo.InvariantCulture);
-        return v >= 0 ? " " + text : text;
+        var text = ((reading >> 1) / 10f).ToString("0.#", CultureInfo.InvariantCulture);
+        return (reading & 1) == 1 ? " " + text : text;
     }
 
     /// <summary>Degrees per minute, positive to starboard, from the body's counter-clockwise degrees per second.</summary>
@@ -44,15 +48,22 @@ public static class InstrumentText
         course < 100 ? " " + course.ToString(CultureInfo.InvariantCulture) : course.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Nautical miles with one decimal from a distance in units of 150 (a tenth of a mile).</summary>
-    public static string Distance(float tenthsOfMile) =>
-        (GameMath.RoundToInt(tenthsOfMile) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+    public static string Distance(float tenthsOfMile) => DistanceText(GameMath.RoundToInt(tenthsOfMile));
+
+    public static string DistanceText(int tenths) => (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>The whole part of the starting-air pressure, one leading space below 10; a bottle blown below empty reads 0.</summary>
-    public static string Pressure(float airPress)
+    public static string Pressure(float airPress) => PressureText(PressureReading(airPress));
+
+    public static int PressureReading(float airPress) => (int)MathF.Floor(MathF.Max(0, airPress));
+
+    public static string PressureText(int whole)
     {
-        var text = ((int)MathF.Floor(MathF.Max(0, airPress))).ToString(CultureInfo.InvariantCulture);
-        return airPress < 10 ? " " + text : text;
+        var text = whole.ToString(CultureInfo.InvariantCulture);
+        return whole < 10 ? " " + text : text;
     }
+
+    public static string WholeNumber(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A percentage rounded to a whole number (halves to even), followed by "%".</summary>
     public static string Percent(float percent) => GameMath.RoundToInt(percent).ToString(CultureInfo.InvariantCulture) + "%";

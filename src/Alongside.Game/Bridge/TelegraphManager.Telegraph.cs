@@ -146,7 +146,7 @@ public sealed partial class TelegraphManager
         if (airPress > 30) airPress = 30;
         if (airNeedle != null) airNeedle.Transform.LocalRotation = AirNeedleAngle(airPress);
         if (presText == null) return;
-        presText.Value = InstrumentText.Pressure(airPress);
+        shownPressure.Show(presText, InstrumentText.PressureReading(airPress), InstrumentText.PressureText);
         if (airPress > 15)
         {
             var c = Math.Clamp(2 * airPress / 30 - 1, 0, 1);

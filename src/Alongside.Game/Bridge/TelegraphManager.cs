@@ -58,8 +58,7 @@ public sealed partial class TelegraphManager : Component
 
     private GameObject? seaQuad, waterPortBase, waterStbdBase;
     private Rigidbody? shipBody;
-    private int shownTenths;
-    private string? shownDistance;
+    private readonly ShownReading shownDistance = new(), shownWind = new(), shownSpeed = new(), shownRate = new(), shownCourse = new(), shownPressure = new();
 
     private static GameManager Game => GameManager.Instance;
 
@@ -279,7 +278,7 @@ public sealed partial class TelegraphManager : Component
             screenPoint = BerthPointer.ClearOf(screenPoint, PointerInk(rect), clearOfRects, ConsoleShare * World.ScreenSize.Y, World.ScreenSize.Y);
             rect.PositionInParent = parent.ScreenToLocal(screenPoint);
         }
-        if (distText != null) ShowDistance(distText, dist);
+        if (distText != null) shownDistance.Show(distText, Engine.Mathematics.GameMath.RoundToInt(dist), InstrumentText.DistanceText);
         // The arrow points from the middle of the screen toward the berth.
         var toward = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * World.ScreenSize;
         if (indRect.Transform.Find("Arrow") is { } arrow && toward != Vector2.Zero)
@@ -302,34 +301,25 @@ public sealed partial class TelegraphManager : Component
         return Rect.FromMinMax(min - whole.Center, max - whole.Center);
     }
 
-    /// <summary>The berth's distance, formatted only when its shown tenth changes.</summary>
-    private void ShowDistance(Text text, float tenthsOfMile)
-    {
-        int tenths = Engine.Mathematics.GameMath.RoundToInt(tenthsOfMile);
-        if (tenths == shownTenths && ReferenceEquals(text.Value, shownDistance)) return;
-        shownTenths = tenths;
-        shownDistance = text.Value = InstrumentText.Distance(tenthsOfMile);
-    }
-
     /// <summary>Refreshes wind speed, speed, rate of turn and course.</summary>
     public void SpeedRotUpdate()
     {
         windSpeed = Math.Clamp(windSpeed + World.Random.Range(-1f, 1f), wsLow, wsHigh);
-        if (windSpeedText != null) windSpeedText.Value = Engine.Mathematics.GameMath.RoundToInt(windSpeed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (windSpeedText != null) shownWind.Show(windSpeedText, Engine.Mathematics.GameMath.RoundToInt(windSpeed), InstrumentText.WholeNumber);
         if (shipMoving == null) return;
         var rate = InstrumentText.RateOfTurn(shipBody?.AngularVelocity ?? 0);
         var v = shipMoving.v;
-        SetText(speedText, InstrumentText.Speed(v), v >= 0);
+        SetText(speedText, shownSpeed, InstrumentText.SpeedReading(v), InstrumentText.SpeedText, v >= 0);
         if (knotText != null) knotText.Color = InstrumentText.SignColor(v >= 0);
-        SetText(rotText, InstrumentText.RateOfTurnText(rate), rate >= 0);
+        SetText(rotText, shownRate, rate, InstrumentText.RateOfTurnText, rate >= 0);
         if (degText != null) degText.Color = InstrumentText.SignColor(rate >= 0);
-        if (courseText != null) courseText.Value = InstrumentText.CourseText(InstrumentText.Course(shipMoving.Transform.Right));
+        if (courseText != null) shownCourse.Show(courseText, InstrumentText.Course(shipMoving.Transform.Right), InstrumentText.CourseText);
     }
 
-    private static void SetText(Text? text, string value, bool nonNegative)
+    private static void SetText(Text? text, ShownReading shown, int reading, Func<int, string> format, bool nonNegative)
     {
         if (text == null) return;
-        text.Value = value;
+        shown.Show(text, reading, format);
         text.Color = InstrumentText.SignColor(nonNegative);
     }
 

@@ -15,16 +15,16 @@ namespace Alongside.Tests.Content.Harbours;
 /// the berth, the berth to the exit and the berth to the second berth, the tugs wait in open
 /// water, and ten seconds with the player doing nothing bring no collision.
 /// </summary>
-/// <remarks>The harbours are shared among several test classes (<see cref="IHarbourShare"/>) so that
+/// <remarks>The harbours are shared among several test classes (<see cref="IShare"/>) so that
 /// they are checked in parallel.</remarks>
-public abstract class HarbourCheck<TShare> where TShare : IHarbourShare
+public abstract class HarbourCheck<TShare> where TShare : IShare
 {
     /// <summary>Half the widest beam (class 6, 22) with room to spare.</summary>
     private const float HalfBeam = 15f;
     private const float TugRadius = 12f;
     private const int NotTheShip = ~((1 << GameLayers.MainShip) | (1 << Layers.IgnoreRaycast));
 
-    public static TheoryData<int> Scenes => new(Enumerable.Range(4, 40).Where(s => HarbourCatalog.Exists(s) && s % IHarbourShare.Count == TShare.Index));
+    public static TheoryData<int> Scenes => new(Enumerable.Range(4, 40).Where(s => HarbourCatalog.Exists(s) && IShare.Holds<TShare>(s)));
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -148,6 +148,28 @@ public sealed class ShoreBuilderTests
     }
 
     [Theory]
+    // The quay moved off the shore: the shoreline runs all round.
+    [InlineData("shore Square points 0,0 200,0 200,200 0,200", "quay North at 300,100 size 40,260", "0,0 200,0 200,200 0,200 0,0 2,0")]
+    // The outline narrowed.
+    [InlineData("shore Square points 0,0 150,0 150,200 0,200", "quay North at 100,200 size 260,40", "0,180 0,0 150,0 150,180")]
+    // Another shore covers the west side.
+    [InlineData("shore Square points 0,0 200,0 200,200 0,200\nshore Neighbour points -50,-50 20,-50 20,250 -50,250", "quay North at 100,200 size 260,40", "20,0 200,0 200,180")]
+    public void AHarbourBuiltAgainInTheSameWorldWithAChangeDrawsItsShoreAnew(string shores, string quay, string expected)
+    {
+        // The same world first builds the square with its quay on the north side, then the changed harbour.
+        var world = new GameWorld { RethrowErrors = true };
+        string Shoreline(HarbourData harbour)
+        {
+            var square = ShoreBuilder.Build(world, null, harbour, 0, 325, GameArt.Shared);
+            for (int i = 1; i < harbour.Shores.Count; i++) ShoreBuilder.Build(world, null, harbour, i, 325, GameArt.Shared);
+            var line = Assert.Single(square.GetComponentsInChildren<LineRenderer>(), l => l.Name == ShoreBuilder.ShorelineName);
+            return string.Join(' ', line.Points.Select(p => $"{MathF.Round(p.X, 3)},{MathF.Round(p.Y, 3)}"));
+        }
+        Assert.Equal("0,180 0,0 200,0 200,180", Shoreline(Harbour("shore Square points 0,0 200,0 200,200 0,200\nquay North at 100,200 size 260,40")));
+        Assert.Equal(expected, Shoreline(Harbour($"{shores}\n{quay}")));
+    }
+
+    [Theory]
     [InlineData(150, 140, true)]   // the notch is water a ship fits in
     [InlineData(50, 100, false)]   // the arms are land
     [InlineData(150, 30, false)]

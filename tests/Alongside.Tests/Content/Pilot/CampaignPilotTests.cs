@@ -1,3 +1,4 @@
+using Alongside.Tests.Support;
 using Alongside.Trials.Pilot;
 
 namespace Alongside.Tests.Content.Pilot;
@@ -7,7 +8,8 @@ namespace Alongside.Tests.Content.Pilot;
 // when the level ends complete, with no collision and no fault, within the pilot's game-time
 // limit, at any of its tries. Every campaign voyage, with what stops her where she fails, is in
 // the pilot's voyage table (the bench's "pilot" section). The ship is the general cargo ship
-// (class 1) unless a case names another; each level brings its own weather and thrusters.
+// (class 1) unless a case names another; each level brings its own weather and thrusters. The long
+// tables are split among test classes (CampaignPilotShares.cs), whose shares are sailed at once.
 
 /// <summary>The one verdict of every case: the level completes cleanly.</summary>
 internal static class Completion
@@ -20,49 +22,28 @@ internal static class Completion
 }
 
 /// <summary>Harbours as the arrival of their own campaign level, in calm weather.</summary>
-public sealed class CampaignArrivalPilotTests
+public abstract class CampaignArrivalPilot<TShare> where TShare : IShare
 {
+    private static readonly (int Level, int Class)[] Voyages =
+        [(1, 1), (2, 1), (4, 1), (5, 1), (7, 1), (9, 1), (10, 1), (13, 1), (14, 1), (16, 1), (17, 1), (19, 1), (20, 1), (21, 1), (23, 1), (26, 1), (27, 1), (28, 1), (29, 1), (33, 1), (34, 1), (36, 1)];
+
+    public static TheoryData<int, int> Cases => Share<TShare>.Of(Voyages);
+
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 1)]
-    [InlineData(4, 1)]
-    [InlineData(5, 1)]
-    [InlineData(7, 1)]
-    [InlineData(9, 1)]
-    [InlineData(10, 1)]
-    [InlineData(13, 1)]
-    [InlineData(14, 1)]
-    [InlineData(16, 1)]
-    [InlineData(17, 1)]
-    [InlineData(19, 1)]
-    [InlineData(20, 1)]
-    [InlineData(21, 1)]
-    [InlineData(23, 1)]
-    [InlineData(26, 1)]
-    [InlineData(27, 1)]
-    [InlineData(28, 1)]
-    [InlineData(29, 1)]
-    [InlineData(33, 1)]
-    [InlineData(34, 1)]
-    [InlineData(36, 1)]
+    [MemberData(nameof(Cases))]
     public void ThePilotMoorsHerWithoutACollision(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Arrival);
 }
 
 /// <summary>Levels 41 to 60: harbours 24 to 43 again, in the wind of their campaign levels.</summary>
-public sealed class WindArrivalPilotTests
+public abstract class WindArrivalPilot<TShare> where TShare : IShare
 {
+    private static readonly (int Level, int Class)[] Voyages =
+        [(42, 1), (44, 1), (46, 1), (47, 1), (48, 1), (49, 1), (53, 1), (54, 1), (56, 1), (57, 1), (59, 1)];
+
+    public static TheoryData<int, int> Cases => Share<TShare>.Of(Voyages);
+
     [Theory]
-    [InlineData(42, 1)]
-    [InlineData(44, 1)]
-    [InlineData(46, 1)]
-    [InlineData(47, 1)]
-    [InlineData(48, 1)]
-    [InlineData(49, 1)]
-    [InlineData(53, 1)]
-    [InlineData(54, 1)]
-    [InlineData(56, 1)]
-    [InlineData(57, 1)]
-    [InlineData(59, 1)]
+    [MemberData(nameof(Cases))]
     public void ThePilotMoorsHerInTheWind(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Arrival);
 }
 
@@ -71,7 +52,7 @@ public sealed class WindArrivalPilotTests
 /// open quay of level 1, the anchorage of level 14) and the narrowest (the river bend of level 8,
 /// the ferry basin of level 10, the lock of level 11, the dammed river of level 19).
 /// </summary>
-public sealed class LargeHullPilotTests
+public sealed class LargeHullArrivalPilotTests
 {
     [Theory]
     [InlineData(1, 6)]
@@ -79,7 +60,11 @@ public sealed class LargeHullPilotTests
     [InlineData(10, 6)]
     [InlineData(14, 6)]
     public void ThePilotMoorsTheLargestHull(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Arrival);
+}
 
+/// <summary>The same crude carrier taken out from her berth to the exit.</summary>
+public sealed class LargeHullDeparturePilotTests
+{
     [Theory]
     [InlineData(1, 6)]
     [InlineData(4, 6)]
@@ -91,69 +76,28 @@ public sealed class LargeHullPilotTests
 }
 
 /// <summary>Harbours left from their berth to their exit.</summary>
-public sealed class DeparturePilotTests
+public abstract class DeparturePilot<TShare> where TShare : IShare
 {
+    private static readonly (int Level, int Class)[] Voyages =
+        [(1, 1), (2, 1), (3, 1), (4, 1), (5, 1), (6, 1), (7, 1), (8, 1), (9, 1), (11, 1), (12, 1), (13, 1), (14, 1), (15, 1), (18, 1), (19, 1), (21, 1), (22, 1), (23, 1), (24, 1), (25, 1), (26, 1), (27, 1), (28, 1), (29, 1), (30, 1), (31, 1), (32, 1), (33, 1), (34, 1), (35, 1), (36, 1), (37, 1), (38, 1), (39, 1), (40, 1)];
+
+    public static TheoryData<int, int> Cases => Share<TShare>.Of(Voyages);
+
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 1)]
-    [InlineData(3, 1)]
-    [InlineData(4, 1)]
-    [InlineData(5, 1)]
-    [InlineData(6, 1)]
-    [InlineData(7, 1)]
-    [InlineData(8, 1)]
-    [InlineData(9, 1)]
-    [InlineData(11, 1)]
-    [InlineData(12, 1)]
-    [InlineData(13, 1)]
-    [InlineData(14, 1)]
-    [InlineData(15, 1)]
-    [InlineData(18, 1)]
-    [InlineData(19, 1)]
-    [InlineData(21, 1)]
-    [InlineData(22, 1)]
-    [InlineData(23, 1)]
-    [InlineData(24, 1)]
-    [InlineData(25, 1)]
-    [InlineData(26, 1)]
-    [InlineData(27, 1)]
-    [InlineData(28, 1)]
-    [InlineData(29, 1)]
-    [InlineData(30, 1)]
-    [InlineData(31, 1)]
-    [InlineData(32, 1)]
-    [InlineData(33, 1)]
-    [InlineData(34, 1)]
-    [InlineData(35, 1)]
-    [InlineData(36, 1)]
-    [InlineData(37, 1)]
-    [InlineData(38, 1)]
-    [InlineData(39, 1)]
-    [InlineData(40, 1)]
+    [MemberData(nameof(Cases))]
     public void ThePilotTakesHerOutToTheExit(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.Departure);
 }
 
 /// <summary>Harbours sailed from their berth to their other berth.</summary>
-public sealed class PortToPortPilotTests
+public abstract class PortToPortPilot<TShare> where TShare : IShare
 {
+    private static readonly (int Level, int Class)[] Voyages =
+        [(2, 1), (5, 1), (8, 1), (13, 1), (14, 1), (15, 1), (19, 1), (21, 1), (22, 1), (25, 1), (27, 1), (28, 1), (30, 1), (33, 1), (34, 1), (35, 1), (36, 1)];
+
+    public static TheoryData<int, int> Cases => Share<TShare>.Of(Voyages);
+
     [Theory]
-    [InlineData(2, 1)]
-    [InlineData(5, 1)]
-    [InlineData(8, 1)]
-    [InlineData(13, 1)]
-    [InlineData(14, 1)]
-    [InlineData(15, 1)]
-    [InlineData(19, 1)]
-    [InlineData(21, 1)]
-    [InlineData(22, 1)]
-    [InlineData(25, 1)]
-    [InlineData(27, 1)]
-    [InlineData(28, 1)]
-    [InlineData(30, 1)]
-    [InlineData(33, 1)]
-    [InlineData(34, 1)]
-    [InlineData(35, 1)]
-    [InlineData(36, 1)]
+    [MemberData(nameof(Cases))]
     public void ThePilotShiftsHerToTheOtherBerth(int level, int propellerNumber) => Completion.Expect(level, propellerNumber, Voyage.PortToPort);
 }
 

@@ -2,14 +2,11 @@ using Alongside.Trials.Pilot;
 
 namespace Alongside.Tests.Content.Pilot;
 
-/// <summary>
-/// A generated harbour of the first level, laid from a fixed seed, sailed by the pilot through the
-/// panel. (Seed 12 lays its waiting tugs across the only way in: the pilot, who does not call tugs on
-/// an arrival, finds no way.) Leaving, she calls the tugs off her berth and lets them go, then
-/// steers out through the gap to the exit. Between two ports she crosses the open sea and moors in
-/// the other harbour, coming in through its gap.
-/// </summary>
-public sealed class GeneratedPilotTests
+// A generated harbour of the first level, laid from a fixed seed, sailed by the pilot through the
+// panel, one voyage a class so that they sail at once.
+
+/// <summary>(Seed 12 lays its waiting tugs across the only way in: the pilot, who does not call tugs on an arrival, finds no way.)</summary>
+public sealed class GeneratedArrivalPilotTests
 {
     [Theory]
     [InlineData(9)]
@@ -23,7 +20,11 @@ public sealed class GeneratedPilotTests
         Assert.True(sailing.Clean, $"seed {seed}: {sailing.Stop}");
         Assert.Equal(2, sailing.Stars);
     }
+}
 
+/// <summary>Leaving, she calls the tugs off her berth and lets them go, then steers out through the gap to the exit.</summary>
+public sealed class GeneratedDeparturePilotTests
+{
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
@@ -36,7 +37,11 @@ public sealed class GeneratedPilotTests
         Assert.True(sailing.Clean, $"seed {seed}: {sailing.Stop}");
         Assert.Equal(2, sailing.Stars);
     }
+}
 
+/// <summary>Between two ports she crosses the open sea and moors in the other harbour, coming in through its gap.</summary>
+public sealed class GeneratedPortToPortPilotTests
+{
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
