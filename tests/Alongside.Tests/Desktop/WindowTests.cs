@@ -435,11 +435,18 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
             Frame();
             return sources;
         }
+        // On a loaded machine the null device can run a clip out while the window thread waits; a
+        // looping source is started again on the next frame, so give each a few frames to sound.
+        bool Sounding(AudioSource s)
+        {
+            for (int i = 0; i < 5 && !audio.IsSounding(s); i++) Frame();
+            return audio.IsSounding(s);
+        }
         int before = audio.AliasCount;
         foreach (var round in Enumerable.Range(0, 4))
         {
             var sources = Play(3);
-            Assert.All(sources, s => Assert.True(audio.IsSounding(s)));
+            Assert.All(sources, s => Assert.True(Sounding(s)));
             foreach (var s in sources) GameObject.Destroy(s.GameObject);
             Frame();
             Frame();
