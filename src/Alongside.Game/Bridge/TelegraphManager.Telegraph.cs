@@ -90,6 +90,7 @@ public sealed partial class TelegraphManager
             if (airPress <= alarmAirPress) return;
             if (air is { IsPlaying: false }) air.Play();
             airChange = decompSpeed / Math.Max(1, ShipClasses.Of(Game.propellerNumber).Screws);
+            voyageLog?.EngineStarted(i, airPress);
         }
         tachometer.nSet[i] = z;
         reverseFault = false;
