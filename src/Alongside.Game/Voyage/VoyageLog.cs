@@ -25,7 +25,7 @@ public sealed class VoyageLog : Component
     public BoundedList<VoyageContact> Contacts { get; } = new(ContactCapacity);
     public BerthingMoment? Berthing { get; private set; }
     /// <summary>Game seconds since the voyage began.</summary>
-    public float Seconds { get; private set; }
+    public float Seconds => (float)seconds;
     /// <summary>Units sailed, over the ground.</summary>
     public float Distance { get; private set; }
     /// <summary>Starting air taken from the bottle, in its gauge's units.</summary>
@@ -43,6 +43,8 @@ public sealed class VoyageLog : Component
     private LevelInstall? harbour;
     private Vector2 last;
     private float lastAir, lastDamage;
+    // Hours of steps added one by one in single precision would drift by minutes.
+    private double seconds;
 
     protected override void Awake()
     {
@@ -68,12 +70,13 @@ public sealed class VoyageLog : Component
             Begin();
         }
         var position = Flat(ship.Transform.Position);
-        Seconds += dt;
+        seconds += dt;
         Distance += Vector2.Distance(position, last);
         last = position;
         if (panel != null)
         {
-            if (panel.airPress < lastAir) AirUsed += lastAir - panel.airPress;
+            // Only a start draws on the bottle; the compressor's fill is capped at the top, which is no use of air.
+            if (panel.airChange < 0 && panel.airPress < lastAir) AirUsed += lastAir - panel.airPress;
             lastAir = panel.airPress;
             lastDamage = panel.damageSlider?.Value ?? 0;
         }

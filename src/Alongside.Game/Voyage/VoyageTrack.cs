@@ -8,7 +8,8 @@ namespace Alongside.Game.Voyage;
 public sealed class VoyageTrack
 {
     public const float FirstInterval = 0.5f;
-    public const int DefaultCapacity = 2 * 3600 * 2;
+    /// <summary>Two hours at the first interval, both ends included.</summary>
+    public const int DefaultCapacity = 2 * 3600 * 2 + 1;
 
     private readonly TrackSample[] samples;
 
