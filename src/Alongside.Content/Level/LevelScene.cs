@@ -43,6 +43,7 @@ public static class LevelScene
         CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
         // After the ship and the panel, which it tells where to report.
         new GameObject(world, "Voyage Log").AddComponent<VoyageLog>();
+        Debrief.DebriefBuilder.Build(world);
     }
 
     private static void Sea(GameWorld world)

@@ -96,16 +96,24 @@ public sealed class VoyageLog : Component
         Track.Add(new TrackSample(0, last, ship.Transform.Rotation, ship.v, body?.AngularVelocity ?? 0));
     }
 
+    /// <summary>The hull's colliders in her own frame, unscaled, a round piece as a polygon of its own.</summary>
     private void HullOutline()
     {
         var frame = ship!.Transform;
+        var toShip = Matrix3x2.CreateTranslation(-Flat(frame.Position)) * Matrix3x2.CreateRotation(-frame.Rotation * GameMath.Deg2Rad);
         foreach (var collider in ship.GameObject.GetComponentsInChildren<Collider>())
         {
             if (collider.IsTrigger) continue;
-            foreach (var (points, _) in collider.WorldOutlines())
-                if (points.Length > 2) hull.Add(points.Select(frame.InverseTransformPoint).ToArray());
+            foreach (var (points, rounding) in collider.WorldOutlines())
+            {
+                var outline = points.Length == 1 ? Circle(points[0], rounding) : points;
+                if (outline.Length > 2) hull.Add(outline.Select(p => Vector2.Transform(p, toShip)).ToArray());
+            }
         }
     }
+
+    private static Vector2[] Circle(Vector2 centre, float radius) =>
+        Enumerable.Range(0, 16).Select(k => centre + radius * GameMath.Direction(k * 22.5f)).ToArray();
 
     private void WatchControls()
     {
