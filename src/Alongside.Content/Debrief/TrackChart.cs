@@ -105,7 +105,7 @@ public sealed class TrackChart(ChartGround ground, int sides)
 
     private static Shape HullAt(VoyageLog log, in TrackSample at)
     {
-        var pose = Matrix3x2.CreateRotation(at.Heading * GameMath.Deg2Rad) * Matrix3x2.CreateTranslation(at.Position);
+        var pose = at.Pose;
         var shape = new Shape();
         foreach (var outline in log.Hull)
         {

@@ -3,7 +3,18 @@ using System.Numerics;
 namespace Alongside.Game.Voyage;
 
 /// <summary>The ship every half second: where, which way, her speed along the hull (units/s) and her rate of turn (degrees/s, to port).</summary>
-public readonly record struct TrackSample(float Time, Vector2 Position, float Heading, float Speed, float RateOfTurn);
+public readonly record struct TrackSample(float Time, Vector2 Position, float Heading, float Speed, float RateOfTurn)
+{
+    /// <summary>From the ship's own frame (the log's hull outlines) to the world, at this moment.</summary>
+    public Matrix3x2 Pose => VoyagePose.Of(Position, Heading);
+}
+
+public static class VoyagePose
+{
+    /// <summary>The frame of a ship lying at a point with her bow at a heading (degrees), unscaled.</summary>
+    public static Matrix3x2 Of(Vector2 position, float heading) =>
+        Matrix3x2.CreateRotation(heading * MathF.PI / 180) * Matrix3x2.CreateTranslation(position);
+}
 
 /// <summary>The controls of the bridge whose settings the log keeps.</summary>
 public enum OrderKind { Telegraph, Rudder, BowThruster, SternThruster, PodAngle, PodThrottle, Pitch, Lever, TugCall, TugPower, TimeScale }

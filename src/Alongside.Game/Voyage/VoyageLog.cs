@@ -100,7 +100,7 @@ public sealed class VoyageLog : Component
     private void HullOutline()
     {
         var frame = ship!.Transform;
-        var toShip = Matrix3x2.CreateTranslation(-Flat(frame.Position)) * Matrix3x2.CreateRotation(-frame.Rotation * GameMath.Deg2Rad);
+        Matrix3x2.Invert(VoyagePose.Of(Flat(frame.Position), frame.Rotation), out var toShip);
         foreach (var collider in ship.GameObject.GetComponentsInChildren<Collider>())
         {
             if (collider.IsTrigger) continue;
@@ -202,10 +202,11 @@ public sealed class VoyageLog : Component
     private float Overhang(Vector2 centre, Vector2 along, float length)
     {
         float least = float.MaxValue, most = float.MinValue;
+        var pose = VoyagePose.Of(Flat(ship!.Transform.Position), ship.Transform.Rotation);
         foreach (var outline in hull)
             foreach (var local in outline)
             {
-                var s = Vector2.Dot(ship!.Transform.TransformPoint(local) - centre, along);
+                var s = Vector2.Dot(Vector2.Transform(local, pose) - centre, along);
                 (least, most) = (MathF.Min(least, s), MathF.Max(most, s));
             }
         return least > most ? 0 : MathF.Max(most - length / 2, -length / 2 - least);

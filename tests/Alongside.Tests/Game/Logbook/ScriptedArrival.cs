@@ -5,6 +5,12 @@ using Alongside.Game.Voyage;
 namespace Alongside.Tests.Game.Logbook;
 
 /// <summary>Level 1 sailed into her berth from the scenario script, once for all the tests that read its log.</summary>
+[CollectionDefinition(Name)]
+public sealed class ScriptedArrivalCollection : ICollectionFixture<ScriptedArrival>
+{
+    public const string Name = "scripted arrival";
+}
+
 public sealed class ScriptedArrival : IDisposable
 {
     public HeadlessGame Game { get; } = new(new SceneMap());

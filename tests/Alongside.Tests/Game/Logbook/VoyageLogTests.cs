@@ -8,7 +8,8 @@ using Alongside.Game.Voyage;
 
 namespace Alongside.Tests.Game.Logbook;
 
-public sealed class VoyageLogTests(ScriptedArrival arrival) : IClassFixture<ScriptedArrival>
+[Collection(ScriptedArrivalCollection.Name)]
+public sealed class VoyageLogTests(ScriptedArrival arrival)
 {
     [Fact]
     public void The_scripted_arrival_logs_each_order_once_as_its_control_comes_to_rest()
