@@ -15,6 +15,7 @@ public static class Program
         ["soak"] = WindowSoak.Run,
         ["perf"] = PerfBench.Run,
         ["tugsteps"] = TugBench.Profile,
+        ["voyagelog"] = VoyageLogBench.Run,
     };
 
     /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes, and tugsteps is for profilers.</summary>
