@@ -2,6 +2,7 @@ using System.Numerics;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Physics;
 using Alongside.Game.Bridge;
+using Alongside.Game.Level;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 using Alongside.Game.Voyage;
@@ -101,5 +102,18 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         Assert.True(track.Length <= VoyageTrack.DefaultCapacity);
         Assert.Equal(0, track[0].Time);
         Assert.Equal(hours * 3600, track[^1].Time, hours * 3600 * 1e-4f + interval);
+    }
+
+    [Fact]
+    public void A_generated_harbour_s_voyage_begins_where_the_ship_lies_once_the_harbour_stands()
+    {
+        using var level = Level.Generated(5, 1, Alongside.Trials.Voyage.Arrival);
+        level.Frames(120);
+        var log = level.World.FindComponent<VoyageLog>()!;
+        Assert.True(log.Begun);
+        var start = log.Track[0].Position;
+        Assert.InRange(Vector2.Distance(start, LevelInstall.ShipPark), 1000, float.MaxValue);
+        Assert.InRange(log.Distance, 0, 10);
+        Assert.InRange(log.Seconds, 1.5f, 2.1f);
     }
 }
