@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Art;
 using Alongside.Content.Interface;
 using Alongside.Engine;
 using Alongside.Engine.Rendering;
@@ -78,11 +79,11 @@ public static class DebriefBuilder
     {
         const float y = 40;
         Ui.Label(p, "Speed Caption", 20, y, 44, 14, "SPEED", 10, Palette.Caption, TextAlignment.MiddleLeft);
-        Ui.Picture(Ui.Box(p, "Speed Bar", 62, y + 3, 100, 8), SpeedBar(), Color.White);
+        Ui.Picture(Ui.Box(p, "Speed Bar", 62, y + 3, 100, 8), Ui.Art.Get("chartSpeedBar"), Color.White);
         Ui.Label(p, "Speed Range", 166, y, 70, 14, "0 - 8+ KN", 10, Palette.Caption, TextAlignment.MiddleLeft);
         (string Name, Color Colour)[] marks =
         [
-            ("AHEAD", TrackChart.SpeedScale[2].Colour), ("STOP", TrackChart.SpeedScale[3].Colour), ("ASTERN", TrackChart.ContactColour),
+            ("AHEAD", ChartArt.SpeedScale[2].Colour), ("STOP", ChartArt.SpeedScale[3].Colour), ("ASTERN", TrackChart.ContactColour),
             ("HELM", TrackChart.OrderColour(new VoyageOrder(0, default, OrderKind.Rudder, 0, 1))),
             ("THRUSTER", TrackChart.ExitColour), ("TUGS", TrackChart.OrderColour(new VoyageOrder(0, default, OrderKind.TugCall, 0, 1))),
             ("CONTACT", TrackChart.ContactColour),
@@ -95,13 +96,5 @@ public static class DebriefBuilder
             Ui.Label(p, name + " Caption", x + 11, y, w, 14, name, 10, Palette.Caption, TextAlignment.MiddleLeft);
             x += 16 + w;
         }
-    }
-
-    private static Picture SpeedBar()
-    {
-        var bar = new Picture(120, 1, "chart speed bar");
-        for (int x = 0; x < bar.Width; x++) bar.SetPixel(x, 0, TrackChart.SpeedColour(x / (bar.Width - 1f) * 8));
-        bar.Apply();
-        return bar;
     }
 }

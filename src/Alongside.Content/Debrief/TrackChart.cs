@@ -22,12 +22,6 @@ public sealed class TrackChart(ChartGround ground, int sides)
     public static readonly Color ContactColour = Color.FromHex("#FF4A3A");
     private static readonly Color Shade = new(0.02f, 0.03f, 0.04f, 0.7f);
 
-    /// <summary>The speed colours, from a ship at rest to 8 knots and more.</summary>
-    public static readonly (float Knots, Color Colour)[] SpeedScale =
-    [
-        (0, Color.FromHex("#C48CFF")), (2, Color.FromHex("#2EC4E6")), (4, Color.FromHex("#3BD16F")), (6, Color.FromHex("#F1C232")), (8, Color.FromHex("#FF4A3A")),
-    ];
-
     private const int SpeedBands = 16;
 
     public void Paint(Picture picture, VoyageLog log, ChartView view)
@@ -129,27 +123,15 @@ public sealed class TrackChart(ChartGround ground, int sides)
             int j = i + 1;
             while (j < track.Length && Band(track[j].Speed) == band) run.Add(track[j++].Position);
             if (j < track.Length) run.Add(track[j].Position);
-            if (run.Count > 1) canvas.Polyline(run.ToArray(), 2.5f * px, SpeedColour(band * MaxKnots / (SpeedBands - 1)));
+            if (run.Count > 1) canvas.Polyline(run.ToArray(), 2.5f * px, ChartArt.SpeedColour(band * MaxKnots / (SpeedBands - 1)));
             i = j;
         }
     }
 
-    private static float MaxKnots => SpeedScale[^1].Knots;
+    private static float MaxKnots => ChartArt.MaxKnots;
 
     private static int Band(float speed) =>
         Math.Clamp((int)MathF.Round(MathF.Abs(speed * Nautical.KnotsPerUnit) / MaxKnots * (SpeedBands - 1)), 0, SpeedBands - 1);
-
-    public static Color SpeedColour(float knots)
-    {
-        for (int i = 1; i < SpeedScale.Length; i++)
-            if (knots <= SpeedScale[i].Knots)
-            {
-                var (k0, c0) = SpeedScale[i - 1];
-                var (k1, c1) = SpeedScale[i];
-                return Color.Lerp(c0, c1, (knots - k0) / (k1 - k0));
-            }
-        return SpeedScale[^1].Colour;
-    }
 
     /// <summary>Each order's mark in its control's colour, named beside it in small block letters.</summary>
     private void Orders(PictureCanvas canvas, VoyageLog log, ChartView view, Vector2 size)
@@ -171,7 +153,7 @@ public sealed class TrackChart(ChartGround ground, int sides)
     public static Color OrderColour(in VoyageOrder order) => order.Kind switch
     {
         OrderKind.Telegraph or OrderKind.Lever or OrderKind.Pitch or OrderKind.PodThrottle =>
-            order.Value > 0 ? SpeedScale[2].Colour : order.Value < 0 ? ContactColour : SpeedScale[3].Colour,
+            order.Value > 0 ? ChartArt.SpeedScale[2].Colour : order.Value < 0 ? ContactColour : ChartArt.SpeedScale[3].Colour,
         OrderKind.Rudder or OrderKind.PodAngle => Color.FromHex("#FFB347"),
         OrderKind.BowThruster or OrderKind.SternThruster => ExitColour,
         OrderKind.TugCall or OrderKind.TugPower => Color.FromHex("#C58CFF"),
