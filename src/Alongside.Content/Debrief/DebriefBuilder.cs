@@ -20,7 +20,8 @@ public static class DebriefBuilder
 {
     public const float Width = 740, Height = 680, Gap = 20;
     public static readonly Vector2 ChartSize = new(700, 400);
-    private const int Rows = 5;
+    private const int Rows = 6;
+    private const float RowHeight = 20;
     /// <summary>The chart's frame reaches up to here, above the legend and the save row.</summary>
     private const float ChartTop = 466;
 
@@ -50,11 +51,11 @@ public static class DebriefBuilder
         debrief.texts = new Text?[Rows];
         for (int i = 0; i < Rows; i++)
         {
-            float y = Height - 52 - i * 22;
-            debrief.terms[i] = Ui.Label(p, "Term " + i, 20, y, 140, 22, "", 14, Palette.Highlight, TextAlignment.MiddleLeft);
-            debrief.texts[i] = Ui.Label(p, "Figure " + i, 165, y, Width - 185, 22, "", 14, Palette.Text, TextAlignment.MiddleLeft);
+            float y = Height - 50 - i * RowHeight;
+            debrief.terms[i] = Ui.Label(p, "Term " + i, 20, y, 140, RowHeight, "", 14, Palette.Highlight, TextAlignment.MiddleLeft);
+            debrief.texts[i] = Ui.Label(p, "Figure " + i, 165, y, Width - 185, RowHeight, "", 14, Palette.Text, TextAlignment.MiddleLeft);
         }
-        debrief.contactList = Ui.Label(p, "Contacts", 20, ChartTop + 4, Width - 40, Height - 52 - (Rows - 1) * 22 - ChartTop - 8, "", 13, Palette.Warning, TextAlignment.UpperLeft);
+        debrief.contactList = Ui.Label(p, "Contacts", 20, ChartTop + 4, Width - 40, Height - 50 - (Rows - 1) * RowHeight - ChartTop - 6, "", 13, Palette.Warning, TextAlignment.UpperLeft);
 
         var frame = Ui.Screen(p, "Chart Frame", 18, ChartTop - ChartSize.Y - 4, ChartSize.X + 4, ChartSize.Y + 4);
         var area = Ui.At(frame.Transform, "Chart", Ui.Centre, Vector2.Zero, ChartSize);

@@ -17,7 +17,7 @@ public sealed class Debrief : Component
     /// <summary>Closest zoom, in world units a pixel, and how far beyond the first view it zooms out.</summary>
     public const float ClosestUnitsPerPixel = 0.05f, WidestZoomOut = 8f;
     public const float WheelStep = 1.25f;
-    public const int MaxContactLines = 4;
+    public const int MaxContactLines = 3;
 
     public Text?[] terms = [], texts = [];
     public Text? contactList;

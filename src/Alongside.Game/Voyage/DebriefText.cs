@@ -21,8 +21,17 @@ public static class DebriefText
             ("ENGINE STARTS", Starts(log.Starts.Count, log.AirUsed)),
         };
         if (log.Berthing is { } b) rows.Add(("ALONGSIDE", Alongside(b)));
+        if (FirstLanding(log) is { } landing) rows.Add(("FIRST TOUCH", $"{Knots(landing.Speed)}, {Degrees(landing.Angle)} to the quay, {Clock(landing.Time)} into the voyage"));
         rows.Add(("CONTACTS", Collisions(log)));
         return rows;
+    }
+
+    /// <summary>The hull's first meeting with the berth: how she came alongside, before she lay there.</summary>
+    public static VoyageContact? FirstLanding(VoyageLog log)
+    {
+        foreach (ref readonly var c in log.Contacts.All)
+            if (c.Berth) return c;
+        return null;
     }
 
     /// <summary>One line for each contact but the gentle landings on the berth.</summary>
