@@ -9,7 +9,6 @@ public sealed class BoundedList<T>(int capacity) where T : struct
     private readonly T[] items = new T[capacity];
 
     public int Count { get; private set; }
-    public int Capacity => items.Length;
     /// <summary>Entries that found the list full.</summary>
     public int Dropped { get; private set; }
 
@@ -22,9 +21,4 @@ public sealed class BoundedList<T>(int capacity) where T : struct
         if (Count < items.Length) items[Count++] = item;
         else Dropped++;
     }
-
-    /// <summary>The last entry, to complete it with what is learned a moment later.</summary>
-    public ref T Last => ref items[Count - 1];
-
-    public void Clear() => Count = Dropped = 0;
 }

@@ -33,7 +33,7 @@ public readonly record struct EngineStart(float Time, Vector2 Position, int Scre
 /// the surface met (0 alongside it, 90 square on), the damage it did (share of the bar) and
 /// whether it ended the level at once. A landing on the berth is kept too.
 /// </summary>
-public record struct VoyageContact(float Time, Vector2 Position, string Other, float Speed, float Angle, float Damage, bool Fault, bool Berth);
+public readonly record struct VoyageContact(float Time, Vector2 Position, string Other, float Speed, float Angle, float Damage, bool Fault, bool Berth);
 
 /// <summary>
 /// The moment she was made fast: her speed along the hull, her angle to the quay and how far the

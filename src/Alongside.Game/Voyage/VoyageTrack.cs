@@ -16,7 +16,6 @@ public sealed class VoyageTrack
     public VoyageTrack(int capacity = DefaultCapacity) => samples = new TrackSample[capacity];
 
     public int Count { get; private set; }
-    public int Capacity => samples.Length;
     public float Interval { get; private set; } = FirstInterval;
     public ReadOnlySpan<TrackSample> All => samples.AsSpan(0, Count);
     public ref readonly TrackSample this[int i] => ref samples[i];
@@ -36,11 +35,5 @@ public sealed class VoyageTrack
         for (int i = 0; i < Count; i += 2) samples[kept++] = samples[i];
         Count = kept;
         Interval *= 2;
-    }
-
-    public void Clear()
-    {
-        Count = 0;
-        Interval = FirstInterval;
     }
 }

@@ -116,4 +116,13 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         Assert.InRange(log.Distance, 0, 10);
         Assert.InRange(log.Seconds, 1.5f, 2.1f);
     }
+
+    [Fact]
+    public void A_full_list_of_entries_keeps_its_first_ones_and_counts_the_rest()
+    {
+        var orders = new BoundedList<VoyageOrder>(3);
+        for (int i = 0; i < 5; i++) orders.Add(new VoyageOrder(i, Vector2.Zero, OrderKind.Rudder, 0, i));
+        Assert.Equal([0f, 1, 2], orders.All.ToArray().Select(o => o.Time));
+        Assert.Equal(2, orders.Dropped);
+    }
 }
