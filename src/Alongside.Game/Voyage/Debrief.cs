@@ -82,13 +82,21 @@ public sealed class Debrief : Component
         return string.Join("\n", lines.Take(MaxContactLines - 1)) + $"\n… and {lines.Count - MaxContactLines + 1} more on the chart";
     }
 
-    /// <summary>The whole track with room round it; a short one is shown with a few hundred units of harbour.</summary>
+    /// <summary>
+    /// The whole track and the berth she was bound for, with room round them; a short one is
+    /// shown with a few hundred units of harbour.
+    /// </summary>
     private ChartView FirstView(VoyageLog voyage)
     {
         var track = voyage.Track.All;
         if (track.Length == 0) return new ChartView(Vector2.Zero, 1);
         Vector2 min = track[0].Position, max = min;
         foreach (ref readonly var s in track) (min, max) = (Vector2.Min(min, s.Position), Vector2.Max(max, s.Position));
+        if (World.Find("Ship")?.GetComponent<Ship.ShipMoving>()?.gate is { ActiveInHierarchy: true } berth)
+        {
+            var at = new Vector2(berth.Transform.Position.X, berth.Transform.Position.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
         var middle = (min + max) / 2;
         var half = Vector2.Max((max - min) / 2, new Vector2(200));
         return ChartView.Fitting(middle - half, middle + half, chartPixels, 40);

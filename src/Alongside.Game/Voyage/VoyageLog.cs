@@ -37,6 +37,8 @@ public sealed class VoyageLog : Component
 
     private readonly OrderWatch watch = new();
     private readonly List<Vector2[]> hull = new();
+    /// <summary>The engines whose start is still drawing air.</summary>
+    private readonly bool[] starting = new bool[4];
     private ShipMoving? ship;
     private Rigidbody? body;
     private TelegraphManager? panel;
@@ -77,6 +79,7 @@ public sealed class VoyageLog : Component
         {
             // Only a start draws on the bottle; the compressor's fill is capped at the top, which is no use of air.
             if (panel.airChange < 0 && panel.airPress < lastAir) AirUsed += lastAir - panel.airPress;
+            if (panel.airChange >= 0) Array.Clear(starting);
             lastAir = panel.airPress;
             lastDamage = panel.damageSlider?.Value ?? 0;
         }
@@ -169,10 +172,15 @@ public sealed class VoyageLog : Component
     /// <summary>A thruster slider as a share of full power, positive to port.</summary>
     private static float Thrust(float slider) => (slider - 0.5f) * 2;
 
-    /// <summary>The panel has started an engine on air.</summary>
+    /// <summary>
+    /// The panel has started an engine on air. An order given again while that engine is still
+    /// being started (coupled engines, a second press) draws no more air: the same start.
+    /// </summary>
     public void EngineStarted(int screw, float airBefore)
     {
-        if (Begun && !Ended && ship != null) Starts.Add(new EngineStart(Seconds, Flat(ship.Transform.Position), screw, airBefore));
+        if (!Begun || Ended || ship == null || (uint)screw >= (uint)starting.Length || starting[screw]) return;
+        starting[screw] = true;
+        Starts.Add(new EngineStart(Seconds, Flat(ship.Transform.Position), screw, airBefore));
     }
 
     /// <summary>

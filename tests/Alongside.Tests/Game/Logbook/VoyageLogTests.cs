@@ -125,4 +125,21 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         Assert.Equal([0f, 1, 2], orders.All.ToArray().Select(o => o.Time));
         Assert.Equal(2, orders.Dropped);
     }
+
+    [Fact]
+    public void Coupled_engines_ordered_again_while_they_start_make_one_start_each()
+    {
+        using var level = new Level(propellerNumber: 2);
+        var log = level.World.FindComponent<VoyageLog>()!;
+        level.Panel.FAH(0);
+        level.Frames(1);
+        level.Panel.FAH(1);
+        level.Seconds(20);
+        Assert.Equal([0, 1], log.Starts.All.ToArray().Select(s => s.Screw));
+
+        // Astern against her screws turning ahead: both start again.
+        level.Panel.HAS(0);
+        level.Seconds(20);
+        Assert.Equal([0, 1, 0, 1], log.Starts.All.ToArray().Select(s => s.Screw));
+    }
 }
