@@ -133,9 +133,13 @@ public sealed class TrackChart(ChartGround ground, int sides)
     private static int Band(float speed) =>
         Math.Clamp((int)MathF.Round(MathF.Abs(speed * Nautical.KnotsPerUnit) / MaxKnots * (SpeedBands - 1)), 0, SpeedBands - 1);
 
-    /// <summary>Each order's mark in its control's colour, named beside it in small block letters.</summary>
+    /// <summary>
+    /// Each order's mark in its control's colour, named beside it in small block letters. A name
+    /// that would lie over another moves down a line or two, or is left out: zooming in makes room.
+    /// </summary>
     private void Orders(PictureCanvas canvas, VoyageLog log, ChartView view, Vector2 size)
     {
+        var taken = new List<(Vector2 Min, Vector2 Max)>();
         foreach (ref readonly var order in log.Orders.All)
         {
             var at = view.ToPixels(order.Position, size);
@@ -144,9 +148,17 @@ public sealed class TrackChart(ChartGround ground, int sides)
             canvas.FillCircle(at.X, at.Y, 3.5f, LandEdge);
             canvas.FillCircle(at.X, at.Y, 2.5f, colour);
             var text = OrderText.Short(order, sides);
-            // On a dark band, so that it reads over the hull's shadows and the track.
-            canvas.FillRect(at.X + 4, at.Y - 5, BlockLetters.WidthInBlocks(text) + 3, BlockLetters.Rows + 3, Shade);
-            BlockLetters.Draw(canvas, text, at.X + 5.5f, at.Y - 3.5f, 1, colour);
+            var label = new Vector2(BlockLetters.WidthInBlocks(text) + 3, BlockLetters.Rows + 3);
+            for (int line = 0; line < 3; line++)
+            {
+                var min = new Vector2(at.X + 4, at.Y - 5 - line * (label.Y + 1));
+                if (taken.Any(t => min.X < t.Max.X && t.Min.X < min.X + label.X && min.Y < t.Max.Y && t.Min.Y < min.Y + label.Y)) continue;
+                taken.Add((min, min + label));
+                // On a dark band, so that it reads over the hull's shadows and the track.
+                canvas.FillRect(min.X, min.Y, label.X, label.Y, Shade);
+                BlockLetters.Draw(canvas, text, min.X + 1.5f, min.Y + 1.5f, 1, colour);
+                break;
+            }
         }
     }
 
