@@ -134,31 +134,34 @@ public sealed class TrackChart(ChartGround ground, int sides)
         Math.Clamp((int)MathF.Round(MathF.Abs(speed * Nautical.KnotsPerUnit) / MaxKnots * (SpeedBands - 1)), 0, SpeedBands - 1);
 
     /// <summary>
-    /// Each order's mark in its control's colour, named beside it in small block letters. A name
-    /// that would lie over another moves down a line or two, or is left out: zooming in makes room.
+    /// Each order's mark in its control's colour, named beside it in small block letters, and each
+    /// start refused for want of air. A name that would lie over another moves down a line or two,
+    /// or is left out: zooming in makes room.
     /// </summary>
     private void Orders(PictureCanvas canvas, VoyageLog log, ChartView view, Vector2 size)
     {
         var taken = new List<(Vector2 Min, Vector2 Max)>();
         foreach (ref readonly var order in log.Orders.All)
+            Mark(canvas, view.ToPixels(order.Position, size), size, OrderColour(order), OrderText.Short(order, sides), taken);
+        foreach (ref readonly var refused in log.Refused.All)
+            Mark(canvas, view.ToPixels(refused.Position, size), size, ContactColour, "NO AIR", taken);
+    }
+
+    private static void Mark(PictureCanvas canvas, Vector2 at, Vector2 size, Color colour, string text, List<(Vector2 Min, Vector2 Max)> taken)
+    {
+        if (at.X < -60 || at.Y < -10 || at.X > size.X + 10 || at.Y > size.Y + 10) return;
+        canvas.FillCircle(at.X, at.Y, 3.5f, LandEdge);
+        canvas.FillCircle(at.X, at.Y, 2.5f, colour);
+        var label = new Vector2(BlockLetters.WidthInBlocks(text) + 3, BlockLetters.Rows + 3);
+        for (int line = 0; line < 3; line++)
         {
-            var at = view.ToPixels(order.Position, size);
-            if (at.X < -60 || at.Y < -10 || at.X > size.X + 10 || at.Y > size.Y + 10) continue;
-            var colour = OrderColour(order);
-            canvas.FillCircle(at.X, at.Y, 3.5f, LandEdge);
-            canvas.FillCircle(at.X, at.Y, 2.5f, colour);
-            var text = OrderText.Short(order, sides);
-            var label = new Vector2(BlockLetters.WidthInBlocks(text) + 3, BlockLetters.Rows + 3);
-            for (int line = 0; line < 3; line++)
-            {
-                var min = new Vector2(at.X + 4, at.Y - 5 - line * (label.Y + 1));
-                if (taken.Any(t => min.X < t.Max.X && t.Min.X < min.X + label.X && min.Y < t.Max.Y && t.Min.Y < min.Y + label.Y)) continue;
-                taken.Add((min, min + label));
-                // On a dark band, so that it reads over the hull's shadows and the track.
-                canvas.FillRect(min.X, min.Y, label.X, label.Y, Shade);
-                BlockLetters.Draw(canvas, text, min.X + 1.5f, min.Y + 1.5f, 1, colour);
-                break;
-            }
+            var min = new Vector2(at.X + 4, at.Y - 5 - line * (label.Y + 1));
+            if (taken.Any(t => min.X < t.Max.X && t.Min.X < min.X + label.X && min.Y < t.Max.Y && t.Min.Y < min.Y + label.Y)) continue;
+            taken.Add((min, min + label));
+            // On a dark band, so that it reads over the hull's shadows and the track.
+            canvas.FillRect(min.X, min.Y, label.X, label.Y, Shade);
+            BlockLetters.Draw(canvas, text, min.X + 1.5f, min.Y + 1.5f, 1, colour);
+            return;
         }
     }
 

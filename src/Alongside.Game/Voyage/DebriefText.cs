@@ -18,7 +18,7 @@ public static class DebriefText
         {
             ("TIME", Duration(log.Seconds)),
             ("DISTANCE", Miles(log.Distance)),
-            ("ENGINE STARTS", Starts(log.Starts.Count, log.AirUsed)),
+            ("ENGINE STARTS", Starts(log.Starts.Count, log.AirUsed, log.Refused.Count)),
         };
         if (log.Berthing is { } b) rows.Add(("ALONGSIDE", Alongside(b)));
         if (FirstLanding(log) is { } landing) rows.Add(("FIRST TOUCH", $"{Knots(landing.Speed)}, {Degrees(landing.Angle)} to the quay, {Clock(landing.Time)} into the voyage"));
@@ -70,8 +70,9 @@ public static class DebriefText
 
     public static string Metres(float units) => (units * MetresPerUnit).ToString("0.0", Inv) + " m";
 
-    public static string Starts(int starts, float air) =>
-        starts == 0 ? "none" : string.Format(Inv, "{0}, {1:0.0} bar of air", starts, air);
+    public static string Starts(int starts, float air, int refused) =>
+        (starts == 0 ? "none" : string.Format(Inv, "{0}, {1:0.0} bar of air", starts, air))
+        + (refused == 0 ? "" : string.Format(Inv, "; {0} refused, the air too low", refused));
 
     public static string Alongside(in BerthingMoment b) =>
         $"{Knots(b.Speed)}, {Degrees(b.Angle)} to the quay, " + (b.Overhang > 0 ? Metres(b.Overhang) + " over the berth's end" : Metres(-b.Overhang) + " inside the berth");

@@ -25,7 +25,7 @@ public enum OrderKind { Telegraph, Rudder, BowThruster, SternThruster, PodAngle,
 /// </summary>
 public readonly record struct VoyageOrder(float Time, Vector2 Position, OrderKind Kind, int Index, float Value);
 
-/// <summary>An engine started on air: the screw, and the pressure in the bottle as it began.</summary>
+/// <summary>An engine started on air (or refused for want of it): the screw, and the pressure in the bottle then.</summary>
 public readonly record struct EngineStart(float Time, Vector2 Position, int Screw, float AirBefore);
 
 /// <summary>

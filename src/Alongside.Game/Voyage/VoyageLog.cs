@@ -22,6 +22,8 @@ public sealed class VoyageLog : Component
     public VoyageTrack Track { get; } = new();
     public BoundedList<VoyageOrder> Orders { get; } = new(OrderCapacity);
     public BoundedList<EngineStart> Starts { get; } = new(StartCapacity);
+    /// <summary>Starts the bottle was too low for: each try of an engine, a press of the coupled ones counting once.</summary>
+    public BoundedList<EngineStart> Refused { get; } = new(StartCapacity);
     public BoundedList<VoyageContact> Contacts { get; } = new(ContactCapacity);
     public BerthingMoment? Berthing { get; private set; }
     /// <summary>Game seconds since the voyage began.</summary>
@@ -181,6 +183,15 @@ public sealed class VoyageLog : Component
         if (!Begun || Ended || ship == null || (uint)screw >= (uint)starting.Length || starting[screw]) return;
         starting[screw] = true;
         Starts.Add(new EngineStart(Seconds, Flat(ship.Transform.Position), screw, airBefore));
+    }
+
+    /// <summary>An engine could not be started: the air was at or below the alarm.</summary>
+    public void StartRefused(int screw, float air)
+    {
+        if (!Begun || Ended || ship == null) return;
+        // The coupled engines refuse together, in one press: one try.
+        if (Refused.Count > 0 && Refused[Refused.Count - 1].Time == Seconds) return;
+        Refused.Add(new EngineStart(Seconds, Flat(ship.Transform.Position), screw, air));
     }
 
     /// <summary>

@@ -142,4 +142,21 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         level.Seconds(20);
         Assert.Equal([0, 1, 0, 1], log.Starts.All.ToArray().Select(s => s.Screw));
     }
+
+    [Fact]
+    public void A_start_the_air_is_too_low_for_is_logged_as_refused_once_a_press()
+    {
+        using var level = new Level(propellerNumber: 2);
+        var log = level.World.FindComponent<VoyageLog>()!;
+        level.Frames(2);
+        level.Panel.airPress = level.Panel.alarmAirPress - 2;
+        level.Panel.FAH(0);
+        level.Frames(30);
+        level.Panel.FAH(0);
+        level.Frames(1);
+
+        Assert.Equal(0, log.Starts.Count);
+        Assert.Equal(2, log.Refused.Count);
+        Assert.Equal("none; 2 refused, the air too low", DebriefText.Starts(log.Starts.Count, log.AirUsed, log.Refused.Count));
+    }
 }
