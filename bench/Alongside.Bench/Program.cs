@@ -14,8 +14,10 @@ public static class Program
         ["generator"] = HarbourGenerator.Run,
         ["soak"] = WindowSoak.Run,
         ["perf"] = PerfBench.Run,
+        ["river"] = RiverBench.Run,
         ["tugsteps"] = TugBench.Profile,
         ["voyagelog"] = VoyageLogBench.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes, and tugsteps is for profilers.</summary>

@@ -34,7 +34,7 @@ public static class Program
             IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
             // A script is timed in frames, so it plays the same with or without the window.
             IClock clock = options.Headless || options.Script != null ? new FixedClock() : new RealClock();
-            using var host = new EngineHost(options, scenes, platform, clock);
+            using var host = new EngineHost(options, scenes, platform, clock, calendar: () => DateTime.Now);
             host.Start();
             host.Run();
             return 0;

@@ -7,6 +7,7 @@ using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.Level;
 using Alongside.Game.Menus;
+using Alongside.Game.Sandbox;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
@@ -71,6 +72,27 @@ public sealed class Level : IDisposable
             FromLevelSelect(s, difficulty: 1, level, voyage, propellerNumber, isDay));
         for (int f = 0; f < frameCap && !opened.Install.isAccepted; f++) opened.Frames(1);
         return opened;
+    }
+
+    /// <summary>
+    /// A sandbox layout as the editor's Play opens it: the layout stored as the working copy (none
+    /// when null), the editor's voyage settings in the game state, then the play scene loaded.
+    /// </summary>
+    public static Level Sandbox(SaveSand? layout, int propellerNumber, bool isDay = true, int tugNumber = 2, int weather = 0)
+    {
+        var game = new HeadlessGame(new SceneMap(), scene: SceneTable.MainMenu);
+        game.Frames(1);
+        if (layout != null) new SandStore(game.World.Store!).SaveTmp(layout);
+        return new Level(game, SceneTable.SandboxPlay, s =>
+        {
+            Sets(s, Voyage.Arrival, propellerNumber);
+            s.sandBox = true;
+            s.difficulty = 0;
+            s.isDay = isDay;
+            s.weather = weather;
+            s.tugNumber = tugNumber;
+            s.steering = true;
+        });
     }
 
     /// <summary>What level select writes into the game state for a level of a family before it opens it.</summary>

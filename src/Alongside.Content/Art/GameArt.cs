@@ -177,6 +177,13 @@ public sealed class GameArt
         yield return One("bank3", Scenery.Rock);
         yield return One("bank4", Scenery.Forest);
         yield return One("shoal", Scenery.Shoal);
+        for (int n = 1; n <= 4; n++)
+        {
+            int ground = n;
+            yield return One($"riverBank{ground}", () => RiverArt.BankStrip(ground, art.Get("bank4")));
+        }
+        yield return One("markLightRed", () => RiverArt.MarkLight("markLightRed", Tint.Hex("#FF4A3A")));
+        yield return One("markLightGreen", () => RiverArt.MarkLight("markLightGreen", Tint.Hex("#46E07A")));
         yield return One("quay", Scenery.Quay);
         yield return One("quayEdge", Scenery.QuayEdge);
         yield return One("fender", Scenery.Fender);
@@ -187,6 +194,8 @@ public sealed class GameArt
         yield return One("markTriangle", () => Scenery.Mark("markTriangle", Tint.Hex("#2E9E4A"), square: false));
         yield return One("windSock", Scenery.WindSock);
         yield return One("chartSpeedBar", ChartArt.SpeedBar);
+        yield return One("sandFrame", SandEditorArt.Frame);
+        yield return One("sandFill", SandEditorArt.Fill);
 
         yield return One("smoke", Effects.Smoke);
         yield return One("wash", Effects.Wash);

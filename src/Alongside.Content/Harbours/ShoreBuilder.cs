@@ -23,7 +23,7 @@ public static class ShoreBuilder
     private const float Step = 2f, Probe = 0.75f;
     private const float BandWidth = 3f, SurfWidth = 0.9f;
 
-    private readonly record struct Shoreline(Color Band, Color Surf);
+    internal readonly record struct Shoreline(Color Band, Color Surf);
 
     private static readonly Color Foam = Color.FromHex("#D9E7EA");
 
@@ -36,6 +36,9 @@ public static class ShoreBuilder
         // Water breaking over the edge of a bank, not a beach.
         ["shoal"] = new(Color.FromHex("#B9D6CC"), Color.FromHex("#F2F7F5")),
     };
+
+    /// <summary>The beach and surf colours along a shore of a ground look ("bank1" .. "bank4", "shoal").</summary>
+    internal static Shoreline ShorelineOf(string look) => Shorelines[look];
 
     /// <summary>The harbour's shore of this index, under <paramref name="parent"/> (or at the top of the scene), its ground at <paramref name="depth"/>.</summary>
     public static GameObject Build(GameWorld world, Transform? parent, HarbourData harbour, int index, float depth, GameArt art)

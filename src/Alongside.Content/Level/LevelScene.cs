@@ -38,6 +38,7 @@ public static class LevelScene
         PanelBuilder.Build(world);
         TugTemplate.Build(world, game, ground.Tugs);
         Scenes.LevelMenus.Build(world);
+        Replay.ReplayBar.Build(world);
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = ground.ZoomOut;
         CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
@@ -46,7 +47,7 @@ public static class LevelScene
         Debrief.DebriefBuilder.Build(world);
     }
 
-    private static void Sea(GameWorld world)
+    public static void Sea(GameWorld world)
     {
         var sea = new GameObject(world, "SeaQuad");
         sea.Transform.Position = new Vector3(0, 0, SeaDepth);

@@ -120,7 +120,8 @@ internal static class PanelFlow
         var menu = Ui.Box(plate.Transform, "Complete Menu", 0, 0, 480, 100);
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
         MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
-        MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", panel.MainMenu);
+        MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null);
+        Replay.ReplayBar.Button(plate.World, menu.Transform);
         menu.SetActive(false);
         panel.completePanelButton = menu;
         panel.levelComplete = cover;
@@ -133,13 +134,17 @@ internal static class PanelFlow
         var cover = Ui.Dialog(p.Canvas, "Game Over", 480, 230, "LEVEL FAILED", out var plate);
         Ui.Label(plate.Transform, "Reason", 20, 110, 440, 30, "The hull could take no more.", 15, Palette.Text);
         MenuButton(plate.Transform, "NewGame", 30, "RESTART", null);
-        MenuButton(plate.Transform, "MainMenu", 175, "MAIN MENU", panel.MainMenu);
+        MenuButton(plate.Transform, "MainMenu", 175, "MAIN MENU", null);
         MenuButton(plate.Transform, "ExitGame", 320, "EXIT", null);
+        Replay.ReplayBar.Button(plate.World, plate.Transform);
         panel.gameOverMenu = cover;
         cover.SetActive(false);
     }
 
-    /// <summary>A menu button; those whose action comes with the in-level menus stand greyed.</summary>
+    /// <summary>
+    /// A menu button; those whose action comes with the in-level menus stand greyed until the menus
+    /// give it. MAIN MENU is theirs: the panel's own way out leads a sandbox level back to its editor.
+    /// </summary>
     private static GameObject MenuButton(Transform parent, string name, float x, string caption, Action? action)
     {
         var button = Ui.Button(parent, name, x, 30, 130, 44, caption, action ?? (() => { }), 14);

@@ -36,6 +36,7 @@ public sealed class GameWorld
         Audio = new AudioSystem(this);
         Render = new RenderSettings();
         Scenes = new SceneLoader(this);
+        Replays = new Replay.Replays(this);
         MakeCurrent();
     }
 
@@ -56,6 +57,8 @@ public sealed class GameWorld
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
     public SceneLoader Scenes { get; }
+    /// <summary>Recording of the scenes the game names, and their playback.</summary>
+    public Replay.Replays Replays { get; }
     /// <summary>Whether the game was started with developer aids on.</summary>
     public bool DeveloperMode { get; set; }
     /// <summary>Screen size in pixels, as the platform last reported it.</summary>

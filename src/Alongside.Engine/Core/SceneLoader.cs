@@ -47,13 +47,18 @@ public sealed class SceneLoader
     }
 
     /// <summary>Replaces every object but the survivors with the scene's own; their Awake runs once all exist, in hierarchy order.</summary>
-    public void LoadNow(int index)
+    public void LoadNow(int index) => LoadNow(index, null);
+
+    /// <summary>The load, with the recording whose start it sets the world back to, when a playback begins.</summary>
+    internal void LoadNow(int index, Replay.Recording? replay)
     {
         if (Catalog == null) throw new InvalidOperationException("no scene catalog");
         if (index < 0 || index >= Count) throw new ArgumentOutOfRangeException(nameof(index), index, $"scenes are 0..{Count - 1}");
         world.MakeCurrent();
         world.ClearScene();
+        world.Physics.Renew();
         ActiveIndex = index;
+        world.Replays.SceneBuilding(index, replay);
         // Every object of the scene exists before the first Awake runs, so components may find each other there.
         var before = new HashSet<GameObject>(world.Roots);
         world.lifecycleSuspended++;

@@ -33,6 +33,18 @@ public sealed class TimeState
 
     private float accumulator;
 
+    /// <summary>Everything the clock carries from one frame to the next, to set a clock back to a moment.</summary>
+    public Replay.ClockReading Read() => new(frameTime, unscaledTime, fixedTime, FrameDeltaTime, UnscaledDeltaTime, accumulator,
+        timeScale, FixedDeltaTime, MaximumDeltaTime, FrameCount, FixedStepCount);
+
+    public void Set(in Replay.ClockReading r)
+    {
+        (frameTime, unscaledTime, fixedTime) = (r.FrameTime, r.UnscaledTime, r.FixedTime);
+        (FrameDeltaTime, UnscaledDeltaTime, accumulator) = (r.FrameDeltaTime, r.UnscaledDeltaTime, r.Accumulator);
+        (timeScale, FixedDeltaTime, MaximumDeltaTime) = (r.TimeScale, r.FixedDeltaTime, r.MaximumDeltaTime);
+        (FrameCount, FixedStepCount) = (r.FrameCount, r.FixedStepCount);
+    }
+
     internal void BeginFrame(float unscaledDt)
     {
         FrameCount++;

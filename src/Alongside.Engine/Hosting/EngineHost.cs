@@ -1,4 +1,5 @@
 using Alongside.Engine.Persistence;
+using Alongside.Engine.Replay;
 
 namespace Alongside.Engine.Hosting;
 
@@ -12,7 +13,7 @@ public sealed class EngineHost : IDisposable
     private readonly Action present;
     private ScriptRunner? script;
 
-    public EngineHost(HostOptions options, ISceneCatalog catalog, IPlatform platform, IClock clock, Action<string>? log = null)
+    public EngineHost(HostOptions options, ISceneCatalog catalog, IPlatform platform, IClock clock, Action<string>? log = null, Func<DateTime>? calendar = null)
     {
         Options = options;
         Platform = platform;
@@ -28,9 +29,16 @@ public sealed class EngineHost : IDisposable
         World.Scenes.Catalog = catalog;
         World.ScreenSize = platform.ScreenSize;
         DataDirectory = Path.GetFullPath(dataDir);
+        World.Replays.Scenes = catalog as IRecordedScenes;
+        World.Replays.Shelf = new ReplayShelf(Path.Combine(DataDirectory, ReplayFolder));
+        World.Replays.FollowsRecordedScreen = platform is HeadlessPlatform;
+        if (calendar != null) World.Replays.Calendar = calendar;
         // Made once: a lambda per frame would be the frame's only allocation.
         present = () => Platform.Present(World);
     }
+
+    /// <summary>The folder of the data folder where the last recordings are kept.</summary>
+    public const string ReplayFolder = "replays";
 
     public HostOptions Options { get; }
     public IPlatform Platform { get; }
@@ -45,9 +53,22 @@ public sealed class EngineHost : IDisposable
     public void Start()
     {
         if (Options.Script != null) script = ScriptRunner.FromFile(this, Options.Script);
+        if (Options.Replay != null)
+        {
+            World.Replays.Play(ReadRecording(Options.Replay), now: true);
+            return;
+        }
         int scene = Options.Scene ?? 0;
         if (scene >= World.Scenes.Count) throw new ScriptException($"--scene: there is no scene {scene} (scenes are 0..{World.Scenes.Count - 1})");
         World.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>A recording this game can play, checked whole before anything of it is played.</summary>
+    public Recording ReadRecording(string path)
+    {
+        var scenes = World.Replays.Scenes ?? throw new ScriptException("--replay: this game records nothing");
+        try { return ReplayShelf.Read(path, scenes.GameVersion); }
+        catch (RecordingRefused e) { throw new ScriptException($"--replay: {Echo.Token(path)}: {e.Message}"); }
     }
 
     public void UseScript(string text) => script = new ScriptRunner(this, text);
@@ -61,10 +82,40 @@ public sealed class EngineHost : IDisposable
             script = null;
             return false;
         }
+        var replays = World.Replays;
+        replays.BeginPending();
+        if (replays.IsPlaying)
+        {
+            PlaybackFrame();
+            return true;
+        }
         Platform.Poll(World.Input.Incoming);
         World.ScreenSize = Platform.ScreenSize;
-        World.Tick(clock.NextFrameTime(), present);
+        float dt = clock.NextFrameTime();
+        replays.Capture(World.Input.Incoming, dt);
+        World.Tick(dt, present);
         return true;
+    }
+
+    /// <summary>
+    /// Up to the replay's speed of recorded frames, each with its recorded input and time, the last
+    /// drawn; the devices' input goes to the replay's own controls, seen by the first of them.
+    /// </summary>
+    private void PlaybackFrame()
+    {
+        var replays = World.Replays;
+        replays.PollLive(Platform, World.Input.Incoming);
+        // The real time passes unused, so that the first frame after the playback is an ordinary one.
+        clock.NextFrameTime();
+        var headless = Platform as HeadlessPlatform;
+        for (int i = 0, n = replays.Speed; i < n && replays.IsPlaying; i++)
+        {
+            if (!replays.Feed(World.Input.Incoming, headless != null ? null : Platform.ScreenSize.Y, out var dt, out var screen)) return;
+            if (headless != null) headless.ScreenSize = screen;
+            World.ScreenSize = Platform.ScreenSize;
+            World.Tick(dt, i == n - 1 ? present : null);
+            replays.Live.Clear();
+        }
     }
 
     public void RunFrames(int n)
@@ -76,9 +127,11 @@ public sealed class EngineHost : IDisposable
     public void Run()
     {
         int frames = 0;
-        bool scripted = script != null;
+        bool scripted = script != null || Options.Replay != null;
         while (!ShouldStop)
         {
+            // Headless, a replay runs to its last frame; in the window the player has the helm after it.
+            if (Options.Replay != null && Options.Headless && !World.Replays.IsPlaying) break;
             if (Options.Frames is { } max && frames >= max) break;
             if (Options.Frames == null && !scripted && Options.Headless) break;
             if (!Frame()) break;
@@ -89,5 +142,9 @@ public sealed class EngineHost : IDisposable
         if (Options.Dump != null) StateDump.Write(World, Options.Dump);
     }
 
-    public void Dispose() => Platform.Dispose();
+    public void Dispose()
+    {
+        World.Replays.Close();
+        Platform.Dispose();
+    }
 }

@@ -13,6 +13,7 @@ public sealed class HostOptions
     public string? Script;
     public string? Dump;
     public string? Screenshot;
+    public string? Replay;
     public bool Dev;
     public bool Help;
 
@@ -26,6 +27,8 @@ public sealed class HostOptions
           --frames N         stop after N frames
           --script FILE      play the actions of FILE, then stop
           --dump FILE        write the state of the scene as JSON at the end
+          --replay FILE      play a recorded voyage (data folder, replays/); headless, to its
+                             last frame, then stop (with --dump to see where it ended)
           --screenshot FILE  save the window's picture as PNG at the end (window only)
           --dev              developer aids (level keys)
 
@@ -41,6 +44,7 @@ public sealed class HostOptions
           drag NAME DX DY FRAMES           press on NAME, move by DX, DY over FRAMES frames, release
           pointer X Y, wheel D             move the pointer (1280x720 reference, y up); turn the wheel
           slide NAME VALUE                 drag a slider to VALUE
+          type TEXT                        type TEXT (quotes keep spaces at its ends) into the field that has the keyboard
           set COMPONENT.FIELD VALUE        set a public field of the first live component of that type
           load SCENE                       load the scene with that index
           dump FILE, screenshot FILE       write the state as JSON, or the window's picture as PNG
@@ -102,6 +106,7 @@ public sealed class HostOptions
                 case "--script": o.Script = Value(); break;
                 case "--dump": o.Dump = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--replay": o.Replay = Value(); break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
@@ -109,6 +114,7 @@ public sealed class HostOptions
                     break;
             }
         }
+        if (o.Replay != null && (o.Script != null || o.Scene != null)) throw new ArgumentException("--replay plays a recording from its own scene; leave out --script and --scene");
         if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the window; leave out --headless");
         return o;
     }

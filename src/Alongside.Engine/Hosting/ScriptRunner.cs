@@ -120,6 +120,11 @@ public sealed class ScriptRunner
                     yield return line;
                     break;
                 }
+                case "type":
+                    // Typed characters go to the field that has the keyboard, as a player's would.
+                    Incoming.Text += line.Name();
+                    yield return line;
+                    break;
                 case "pointer":
                 {
                     var w = line.Words(2);

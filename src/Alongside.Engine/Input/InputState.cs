@@ -33,6 +33,24 @@ public sealed class InputState
     /// <summary>The frame the host is about to run will see these events.</summary>
     public InputFrame Incoming => incoming;
 
+    /// <summary>What the input carries from one frame to the next: held keys, the pointer and its button.</summary>
+    public Replay.InputReading Read() => new([.. held], PointerPosition, lastPointer, PointerHeld, pointerWasHeld);
+
+    public void Set(Replay.InputReading r)
+    {
+        held.Clear();
+        foreach (var key in r.HeldKeys) held.Add(key);
+        pressed.Clear();
+        released.Clear();
+        touches.Clear();
+        (PointerPosition, lastPointer, PointerHeld, pointerWasHeld) = (r.Pointer, r.LastPointer, r.PointerHeld, r.PointerWasHeld);
+        PointerDelta = Vector2.Zero;
+        PointerPressed = PointerReleased = false;
+        Wheel = 0;
+        Text = "";
+        incoming.Clear();
+    }
+
     internal void BeginFrame()
     {
         (incoming, spare) = (spare, incoming);

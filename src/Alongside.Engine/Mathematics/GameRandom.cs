@@ -20,6 +20,13 @@ public sealed class GameRandom
         (s0, s1, s2, s3) = ((uint)a, (uint)(a >> 32), (uint)b, (uint)(b >> 32));
     }
 
+    /// <summary>The whole state of the sequence: set it back and the same numbers follow.</summary>
+    public (uint, uint, uint, uint) State
+    {
+        get => (s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = value;
+    }
+
     /// <summary>Uniform in [0, 1]; both ends can occur.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 

@@ -31,7 +31,7 @@ namespace Alongside.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly AWorld aether;
+    private AWorld aether;
     private readonly ContactTracker contacts;
     private readonly int[] collisionMasks = new int[32];
     private readonly List<Collider> liveColliders = new();
@@ -47,14 +47,29 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(GameWorld world)
     {
-        aether = new AWorld(AVector2.Zero);
         contacts = new ContactTracker(world);
-        aether.ContactManager.BeginContact = contacts.Begin;
-        aether.ContactManager.EndContact = contacts.End;
-        aether.ContactManager.ContactFilter = LayersCollide;
+        aether = NewAether();
         Array.Fill(collisionMasks, Layers.All);
         StepDelta = world.Time.FixedDeltaTime;
         InitQueries();
+    }
+
+    private AWorld NewAether()
+    {
+        var a = new AWorld(AVector2.Zero);
+        a.ContactManager.BeginContact = contacts.Begin;
+        a.ContactManager.EndContact = contacts.End;
+        a.ContactManager.ContactFilter = LayersCollide;
+        return a;
+    }
+
+    /// <summary>
+    /// A cleared scene's physics starts afresh: Aether's trees reuse freed nodes, and the order they
+    /// come back in would make the next scene's contacts differ from the same scene built first.
+    /// </summary>
+    internal void Renew()
+    {
+        if (liveBodies.Count == 0 && liveColliders.Count == 0 && liveJoints.Count == 0) aether = NewAether();
     }
 
     /// <summary>Whether queries report trigger colliders (touching tests always see them).</summary>

@@ -16,6 +16,8 @@ public sealed class InputField : Selectable, IPressHandler
     public Graphic? Placeholder;
     /// <summary>Most characters the field holds; 0 for no limit.</summary>
     public int CharacterLimit;
+    /// <summary>The typed characters the field takes; without it, every printable one.</summary>
+    public Func<char, bool>? Accepts;
 
     private string text = "";
 
@@ -32,6 +34,12 @@ public sealed class InputField : Selectable, IPressHandler
     public void SetTextWithoutNotify(string value) => Set(value, notify: false);
 
     public bool IsFocused => World.Ui.FocusedInputField == this;
+
+    /// <summary>Gives the field the keyboard, as a press on it would.</summary>
+    public void Focus()
+    {
+        if (Interactable && IsActiveAndEnabled) World.Ui.Focus(this);
+    }
 
     private void Set(string? v, bool notify)
     {
@@ -54,7 +62,7 @@ public sealed class InputField : Selectable, IPressHandler
     {
         var typed = new StringBuilder(text);
         foreach (var c in input.Text)
-            if (!char.IsControl(c) && (CharacterLimit <= 0 || typed.Length < CharacterLimit)) typed.Append(c);
+            if (!char.IsControl(c) && (Accepts?.Invoke(c) ?? true) && (CharacterLimit <= 0 || typed.Length < CharacterLimit)) typed.Append(c);
         if (input.GetKeyDown(KeyNames.Backspace) && typed.Length > 0) typed.Length--;
         Text = typed.ToString();
         if (input.GetKeyDown(KeyNames.Enter) || input.GetKeyDown("kpenter")) World.Ui.EndEdit();

@@ -5,6 +5,7 @@ using Alongside.Engine.Audio;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
+using Alongside.Game.Ship;
 using Alongside.Game.State;
 
 namespace Alongside.Game.Bridge;
@@ -92,9 +93,19 @@ public sealed partial class TelegraphManager
         yield return new WaitForSeconds(1.5f * Time.TimeScale);
         fail?.SetActive(false);
         AudioListener.Pause = true;
+        if (Game.isRiver) SaveRiverResults();
         yield return new WaitForSeconds(0.5f);
         gameOverMenu?.SetActive(true);
         Time.TimeScale = 0;
+        World.Replays.EndRecording();
+    }
+
+    /// <summary>The river's entry keeps the better of its stored distance and the furthest this voyage reached.</summary>
+    private void SaveRiverResults()
+    {
+        var game = Game;
+        game.saveRiver.Record(game.RiverResultIndex(), Nautical.Tenths(shipMoving?.maxDistRiver ?? 0));
+        game.SaveRiverResults();
     }
 
     /// <summary>Freezes the ship, awards the stars, stores the result and shows the completion menu.</summary>
@@ -123,6 +134,7 @@ public sealed partial class TelegraphManager
         if (game.campLevelIndex == LastLevelIndex || game.sandBox) playButton?.SetActive(false);
         AudioListener.Pause = true;
         Time.TimeScale = 0;
+        World.Replays.EndRecording();
     }
 
     private int FinishedStars()

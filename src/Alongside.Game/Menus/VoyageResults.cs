@@ -1,4 +1,3 @@
-using System.Globalization;
 using Alongside.Game.State;
 using Alongside.Game.Ship;
 
@@ -39,5 +38,5 @@ public static class VoyageResults
 
     /// <summary>" BEST: 12.3 NM" from 123 tenths; whole miles without a decimal point.</summary>
     public static string BestText(int tenths) =>
-        " BEST: " + (tenths / 10m).ToString(CultureInfo.InvariantCulture) + " NM";
+        " BEST: " + Nautical.MilesText(tenths) + " NM";
 }

@@ -36,6 +36,8 @@ public sealed partial class ShipMoving : Component
     public bool arrive;
     public bool depCheck;
     public bool trueGate = true;
+    /// <summary>On the river: the furthest x the ship has reached, kept by the river's distance count.</summary>
+    public float maxDistRiver;
     public GameObject? gate;
     public GameObject? dep, depExit;
     public Slider? thrusterSlider, sternThrusterSlider;

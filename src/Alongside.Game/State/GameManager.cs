@@ -54,6 +54,8 @@ public sealed class GameManager : Component
     /// <summary>The next sandbox save asks for a name and takes a new key.</summary>
     public bool isFirstSave = true;
     public bool sandBox;
+    /// <summary>The key of the sandbox level being edited, kept while the editor is left to play it; empty for none.</summary>
+    public string sandLevelKey = "";
     public int[] sceneIndexEasy = [];
     public int[] thrusterEasy = [];
     public int[] weatherEasy = [];
@@ -92,11 +94,21 @@ public sealed class GameManager : Component
     /// <summary>
     /// A game started straight in a harbour (a developer's or a script's start) plays the first
     /// campaign level of that harbour by day in class 1, as an arrival, with the level's thrusters
-    /// and tugs, as level select would set it up. Nothing else sets a voyage up outside the menus:
+    /// and tugs, as level select would set it up; one started on the river sails it in class 1 by day. Nothing else sets a voyage up outside the menus:
     /// level scenes only read the state, so whatever a menu chose before them stands.
     /// </summary>
     private void StartedInCampaignScene(int scene)
     {
+        // Started straight on the river: class 1 by day, as the voyage options send it there.
+        if (scene == SceneTable.River)
+        {
+            propellerNumber = 1;
+            isDay = true;
+            arrive = true;
+            isRiver = true;
+            RiverSet();
+            return;
+        }
         int level = Array.IndexOf(sceneIndexEasy, scene - SceneTable.CampaignOffset);
         if (level < 0) return;
         campLevelIndex = level;

@@ -93,17 +93,6 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Scenes_not_built_yet_say_so_and_lead_back()
-    {
-        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.River);
-        game.Frames(2);
-        Assert.Equal("NOT AVAILABLE YET", game.Get<Text>("Plate/Not Available").Value);
-        Assert.Equal("ENDLESS RIVER", game.Get<Text>("Plate/Title").Value);
-        game.Run("key escape\nframes 1");
-        Assert.Equal(SceneTable.MainMenu, game.World.Scenes.ActiveIndex);
-    }
-
-    [Fact]
     public void A_generated_level_from_level_select_charts_its_harbour_and_the_next_level_charts_a_harder_one()
     {
         using var game = new HeadlessGame(new LevelsWithMenus(), dev: true);

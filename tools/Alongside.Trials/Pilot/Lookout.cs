@@ -20,7 +20,7 @@ public sealed class Lookout
     public Lookout(GameWorld world)
     {
         foreach (var g in world.AllObjects())
-            if (!g.IsDestroyed && (g.GetComponent<ActiveShip>() != null || g.GetComponent<MovingShip>() != null)
+            if (!g.IsDestroyed && !g.IsTemplate && (g.GetComponent<ActiveShip>() != null || g.GetComponent<MovingShip>() != null)
                 && g.GetComponent<Rigidbody>() is { } body && g.GetComponent<CapsuleCollider>() is { } hull)
                 traffic.Add((body, hull.Size.X * g.Transform.LocalScale.X * 0.5f));
     }

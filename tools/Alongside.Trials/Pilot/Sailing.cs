@@ -1,3 +1,5 @@
+using Alongside.Game.Sandbox;
+
 namespace Alongside.Trials.Pilot;
 
 /// <summary>
@@ -30,6 +32,10 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
     /// <summary>A generated level (1 to 60) laid from a seed, tried as a campaign level is.</summary>
     public static IReadOnlyList<Sailing> GeneratedTries(int level, int propellerNumber, Voyage voyage, int seed, bool isDay = true) =>
         Tries(() => Level.Generated(level, propellerNumber, voyage, isDay, seed), voyage, voyage == Voyage.PortToPort ? OpenSeaTimeLimit : HarbourTimeLimit);
+
+    /// <summary>A sandbox layout played as the editor's Play opens it, tried as a campaign arrival is.</summary>
+    public static IReadOnlyList<Sailing> SandboxTries(SaveSand layout, int propellerNumber, bool isDay = true) =>
+        Tries(() => Level.Sandbox(layout, propellerNumber, isDay), Voyage.Arrival, HarbourTimeLimit);
 
     private static IReadOnlyList<Sailing> Tries(Func<Level> open, Voyage voyage, float timeLimit)
     {

@@ -27,8 +27,13 @@ public class PictureCatalogueTests
         var held = PicturesHeld(game.World).ToList();
         Assert.NotEmpty(held);
         foreach (var (holder, picture) in held)
-            Assert.True(Art.Drew(picture) || CutFromACatalogueTile(picture), $"{holder} holds '{picture.Name}', drawn outside the catalogue");
+            Assert.True(Art.Drew(picture) || CutFromACatalogueTile(picture) || PaintedByTheRiver(world: game.World, picture),
+                $"{holder} holds '{picture.Name}', drawn outside the catalogue");
     }
+
+    /// <summary>The river paints its two pictures as it goes; they hold no art, only where its land lies.</summary>
+    private static bool PaintedByTheRiver(GameWorld world, Picture picture) =>
+        world.FindComponent<Alongside.Game.River.River>() is { } river && river.riverTextures2D.Contains(picture);
 
     [Fact]
     public void AFamilyIsDrawnOncePerSizeAndNamedByIt()

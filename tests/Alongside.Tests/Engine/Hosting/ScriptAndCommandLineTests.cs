@@ -46,6 +46,10 @@ public class ScriptAndCommandLineTests
         var s = slider.AddComponent<Slider>();
         s.SetValueWithoutNotify(0.5f);
         s.OnValueChanged.AddListener(v => { probe.sliderValue = v; probe.valueEvents++; });
+        var field = new GameObject(w, "Name", canvas.Transform);
+        field.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 30);
+        field.AddComponent<Image>();
+        field.AddComponent<InputField>();
     }).Add("other", w => new GameObject(w, "Elsewhere"));
 
     [Fact]
@@ -59,6 +63,10 @@ public class ScriptAndCommandLineTests
             slide Thruster 1
             key space
             set Probe.level 7
+            type ignored
+            click Name
+            type "Dock A"
+            type  two
             frames 3
             """);
         while (game.Host.Frame()) { }
@@ -68,6 +76,7 @@ public class ScriptAndCommandLineTests
         Assert.True(probe.valueEvents >= 1);
         Assert.Equal(1, probe.keyDowns);
         Assert.Equal(7, probe.level);
+        Assert.Equal("Dock Atwo", game.Get<InputField>("Name").Text);
         game.Host.UseScript("load 1");
         while (game.Host.Frame()) { }
         Assert.Equal(1, game.World.Scenes.ActiveIndex);

@@ -41,4 +41,18 @@ public class InputFieldTests
         Assert.Equal(new[] { "Dock har", "Dock har" }, ended);
         Assert.Null(ui.World.Ui.FocusedInputField);
     }
+
+    [Fact]
+    public void A_field_with_a_filter_drops_the_characters_it_does_not_take_and_keeps_counting_to_its_limit()
+    {
+        var ui = new UiFixture();
+        var rt = ui.Rect("Name", 100, 100, 300, 40);
+        rt.GameObject.AddComponent<Image>();
+        var field = rt.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 5;
+        field.Accepts = char.IsLetterOrDigit;
+        ui.Click(new Vector2(150, 120));
+        ui.Type("a-b c/d9e");
+        Assert.Equal("abcd9", field.Text);
+    }
 }

@@ -1,0 +1,81 @@
+using Alongside.Content.Harbours;
+using Alongside.Engine.Rendering;
+
+namespace Alongside.Content.Art;
+
+/// <summary>
+/// The river's bank as one strip laid along each bank piece: toward the water a line of surf
+/// breaking on a beach in the colours of the campaign shores of the same ground, and behind the
+/// beach the woods standing back from the river. The strip repeats along the bank at the forest's
+/// own period; each piece shows its own stretch of it.
+/// </summary>
+internal static class RiverArt
+{
+    public const int StripPixels = 256, StripRows = 240;
+    public const float PixelsPerUnit = 4;
+    /// <summary>Where the bank line lies in the strip, in rows from the bottom: land below, water above.</summary>
+    public const float BankRow = 224;
+    /// <summary>The woods' rows, from the land's far side up to where they stop short of the beach.</summary>
+    private const int WoodsBottom = 0, WoodsTop = 200;
+
+    /// <summary>A mark's light at night: a bright core in its colour with a soft halo round it.</summary>
+    public static Picture MarkLight(string name, Color colour)
+    {
+        const int size = 32;
+        var picture = new Picture(size, size, name) { PixelsPerUnit = 8 };
+        var core = Tint.Lighter(colour, 0.55f);
+        Scenery.Texture(picture, p =>
+        {
+            float d = System.Numerics.Vector2.Distance(p, new System.Numerics.Vector2(size / 2f)) / (size / 2f);
+            if (d >= 1) return Color.Clear;
+            return d < 0.22f ? core : Tint.Alpha(colour, MathF.Pow(1 - d, 2.2f) * 0.9f);
+        });
+        return picture;
+    }
+
+    public static Picture BankStrip(int ground, Picture forest)
+    {
+        var picture = new Picture(StripPixels, StripRows, $"riverBank{ground}") { PixelsPerUnit = PixelsPerUnit, Repeat = true };
+        var shore = ShoreBuilder.ShorelineOf($"bank{ground}");
+        var wet = Tint.Darker(shore.Band, 0.25f);
+        Scenery.Texture(picture, p =>
+        {
+            float u = p.X / StripPixels;
+            // Noise along the strip, periodic across it, roughens the beach's edges.
+            float rough = TileNoise.Fractal(u * 16, p.Y / StripRows, 16, 3, 71 + ground);
+            float y = (p.Y - BankRow) / PixelsPerUnit + (rough - 0.5f) * 1.6f;
+            // Clear water keeps the surf's colour, so smooth scaling blends no dark into the foam's edge.
+            if (y > 3.5f) return Tint.Alpha(shore.Surf, 0);
+            if (y >= 0.2f)
+            {
+                float foam = y < 1.4f ? 0.9f : 0.9f * (3.5f - y) / 2.1f;
+                return Tint.Alpha(shore.Surf, foam * (0.75f + 0.25f * rough));
+            }
+            if (y >= -3) return Tint.Mix(shore.Band, wet, (y + 3) / 3.2f);
+            var woods = Woods(p, forest);
+            if (y >= -6) return Over(Tint.Alpha(shore.Band, (y + 6) / 3), woods);
+            return woods;
+        });
+        return picture;
+    }
+
+    /// <summary>The forest cut to a band with ragged edges, thinning out in patches, so clearings open here and there.</summary>
+    private static Color Woods(System.Numerics.Vector2 p, Picture forest)
+    {
+        var c = Color.FromRgba32(forest.Pixels[(int)p.Y % forest.Height * forest.Width + (int)p.X % forest.Width]);
+        float u = p.X / StripPixels;
+        float near = WoodsTop - 30 * TileNoise.Fractal(u * 6, 0.3f, 6, 3, 81), far = WoodsBottom + 14 + 60 * TileNoise.Fractal(u * 5, 0.7f, 5, 3, 82);
+        float inside = MathF.Min(near - p.Y, p.Y - far) / 8;
+        float patch = TileNoise.Fractal(u * 8, p.Y / WoodsTop * 2, 8, 2, 3, 83);
+        return Tint.Alpha(c, c.a * Math.Clamp(inside, 0, 1) * Math.Clamp((patch - 0.28f) * 6, 0, 1));
+    }
+
+    /// <summary>A colour laid over another by its alpha.</summary>
+    private static Color Over(Color top, Color below)
+    {
+        float a = top.a + below.a * (1 - top.a);
+        if (a <= 0) return Tint.Alpha(top, 0);
+        var c = Tint.Mix(below, top, top.a / a);
+        return Tint.Alpha(c, a);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Alongside.Engine;
+using Alongside.Engine.Input;
+using Alongside.Engine.UI;
+
+namespace Alongside.Game.Replay;
+
+/// <summary>
+/// The bar over a level while its recording plays: the speed (keys 1 to 8, or its buttons) and
+/// TAKE OVER (T, or its button), which hands the helm to the player at that moment. The world's
+/// input is the recording's then, so the bar reads the devices through the replay and catches no
+/// pointer of the recorded voyage. Hidden again on the last recorded frame, it leaves a replayed
+/// level as the original left it.
+/// </summary>
+public sealed class ReplayControls : Component
+{
+    public GameObject? bar;
+    public Text? speedText;
+    public Text? progressText;
+    /// <summary>The speed buttons, for the speeds in <see cref="speeds"/>.</summary>
+    public GameObject?[] speedButtons = [];
+    public GameObject? takeOverButton;
+    public int[] speeds = [1, 2, 4, 8];
+    /// <summary>Says once that recordings cannot be kept, for <see cref="NoticeSeconds"/> of real time.</summary>
+    public Text? noticeText;
+    private float noticeUntil = -1;
+
+    public const float NoticeSeconds = 8f;
+
+    public const string TakeOverKey = "t";
+
+    protected override void Update()
+    {
+        var replays = World.Replays;
+        ShowNotice(replays);
+        bool shown = replays.IsPlaying && replays.PlayedFrames < replays.PlayingFrameCount;
+        if (shown) Answer(replays);
+        shown &= replays.IsPlaying;
+        if (bar != null && bar.ActiveSelf != shown) bar.SetActive(shown);
+        if (speedText != null) speedText.Value = shown ? $"REPLAY  {replays.Speed}X" : "";
+        if (progressText != null)
+            progressText.Value = shown
+                ? $"{Clock(replays.PlayedFrames)} / {Clock(replays.PlayingFrameCount)}"
+                : "";
+    }
+
+    private void ShowNotice(Engine.Replay.Replays replays)
+    {
+        if (noticeText == null) return;
+        if (replays.Notice.Length > 0)
+        {
+            noticeText.Value = replays.Notice;
+            noticeText.GameObject.SetActive(true);
+            replays.Notice = "";
+            noticeUntil = Time.UnscaledTime + NoticeSeconds;
+        }
+        else if (noticeUntil >= 0 && Time.UnscaledTime > noticeUntil)
+        {
+            noticeText.GameObject.SetActive(false);
+            noticeUntil = -1;
+        }
+    }
+
+    // Frames of a recording are shown at 60 a second: the bar tells how far along it is, not the game's time.
+    private static string Clock(int frames) =>
+        TimeSpan.FromSeconds(frames / 60).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+
+    private void Answer(Engine.Replay.Replays replays)
+    {
+        var live = replays.Live;
+        foreach (var (key, down) in live.KeyEvents)
+        {
+            if (!down) continue;
+            if (key == TakeOverKey) replays.TakeOver();
+            else if (key.Length == 1 && key[0] is >= '1' and <= '8') replays.Speed = key[0] - '0';
+        }
+        if (!live.PointerEvents.Contains(true)) return;
+        var at = replays.LivePointer;
+        if (Hit(takeOverButton, at)) replays.TakeOver();
+        for (int k = 0; k < speedButtons.Length && k < speeds.Length; k++)
+            if (Hit(speedButtons[k], at)) replays.Speed = speeds[k];
+    }
+
+    private static bool Hit(GameObject? control, System.Numerics.Vector2 screen) =>
+        control is { ActiveInHierarchy: true } && control.GetComponent<RectTransform>()?.ContainsScreenPoint(screen) == true;
+}

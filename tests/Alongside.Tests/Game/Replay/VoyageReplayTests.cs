@@ -1,0 +1,167 @@
+using System.Runtime.CompilerServices;
+using Alongside.Content.Scenes;
+using Alongside.Engine.Hosting;
+using Alongside.Engine.Replay;
+using Alongside.Game.Bridge;
+using Alongside.Game.Ship;
+using Alongside.Game.State;
+
+namespace Alongside.Tests.Game.Replay;
+
+/// <summary>
+/// Voyages sailed from scripts, then played back from their kept recordings through --replay in a
+/// fresh game: the state at the end must be the original's to the last bit.
+/// </summary>
+public sealed class VoyageReplayTests
+{
+    private static string Scenario(string file, [CallerFilePath] string here = "") =>
+        File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "Scenarios", file));
+
+    private const string DepartureWithThrusters =
+        """
+        set GameManager.arrive false
+        set GameManager.thruster true
+        set GameManager.sternThruster true
+        set GameManager.tugNumber 0
+        load 4
+        seconds 1
+        slide Thruster 0.85
+        slide SternThrusterSlider 0.85
+        click FAH 0
+        seconds 6
+        key q
+        drag TurnButton Stbd 0 0 6
+        seconds 20
+        click ThrusterZero
+        click RudderZero
+        seconds 30
+        """;
+
+    private const string IntoTheQuay =
+        """
+        load 4
+        seconds 1
+        click FAH 0
+        drag TurnButton Port 0 0 40
+        seconds 90
+        """;
+
+    private const string GeneratedHarbour =
+        """
+        set GameManager.difficulty 1
+        set GameManager.levelDiff 6
+        set GameManager.campLevelIndex 6
+        load 44
+        seconds 3
+        click HAH 0
+        key comma
+        seconds 40
+        """;
+
+    public static TheoryData<string, string, Func<TelegraphManager, bool>> Voyages => new()
+    {
+        { "a campaign arrival, moored", Scenario("level1-arrival.txt"), p => p.levelScore == 2 },
+        { "a departure with both thrusters", DepartureWithThrusters, p => p.thrusterSlider!.Value != 0.5f || p.sternThrusterSlider!.Value != 0.5f },
+        { "a voyage into the quay", IntoTheQuay, p => p.isCollision == 1 },
+        { "a generated harbour", GeneratedHarbour, p => GameManager.Instance.difficulty == 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Voyages))]
+    public void APlaybackEndsInTheOriginalsStateToTheLastBit(string voyage, string script, Func<TelegraphManager, bool> sailedAsSaid)
+    {
+        using var sailed = Sailed.Run(script);
+        Assert.True(sailedAsSaid(sailed.Game.Get<TelegraphManager>("Telegraph Manager")), voyage);
+        var replayed = Sailed.Replay(sailed.Recording);
+        Assert.Equal(sailed.Dump, replayed);
+    }
+
+    [Fact]
+    public void TakingOverGoesOnFromTheReplayedStateAndIsRecordedAsANewVoyage()
+    {
+        using var sailed = Sailed.Run(IntoTheQuay, dumpAtFrame: 1501);
+        Assert.NotNull(sailed.DumpAtFrame);
+        using var game = new HeadlessGame(new SceneMap());
+        var replays = game.World.Replays;
+        replays.Play(RecordingFile.Decode(RecordingFile.Encode(sailed.Recording), replays.Scenes!.GameVersion), now: true);
+        while (replays.PlayedFrames < 1500) game.Frames(1);
+        replays.TakeOver();
+        Assert.False(replays.IsPlaying);
+        // The helm is the player's from the next frame; with nothing done in it, all is as it was in the original's.
+        game.Frames(1);
+        Assert.Equal(sailed.DumpAtFrame, StateDump.ToJson(game.World));
+
+        var engine = game.Get<TachoManager>("Tacho Manager");
+        Assert.NotEqual(0, engine.nSet[0]);
+        game.World.Input.Incoming.KeyEvents.Add(("5", true));
+        game.Frames(1);
+        game.World.Input.Incoming.KeyEvents.Add(("5", false));
+        game.Frames(300);
+        Assert.Equal(0, engine.nSet[0]);
+        var taken = replays.Current!;
+        Assert.Equal(1500 + 1 + 301, taken.FrameCount);
+        var afterTakeOver = StateDump.ToJson(game.World);
+
+        Assert.Equal(afterTakeOver, Sailed.Replay(taken));
+    }
+
+    [Fact]
+    public void ReplayOnTheResultMenuPlaysTheVoyageAgainInTheSameGameToTheSameEnd()
+    {
+        using var sailed = Sailed.Run(IntoTheQuay.Replace("seconds 90", "seconds 30\nkey a\nseconds 10"), dev: true);
+        var game = sailed.Game;
+        var replays = game.World.Replays;
+        game.Frames(30);
+        Assert.True(game.World.Ui.TryGetScreenPoint(game.Find("Replay"), out var at), "REPLAY is on the screen");
+        game.World.Input.Incoming.PointerPosition = at;
+        game.World.Input.Incoming.PointerEvents.Add(true);
+        game.Frames(1);
+        game.World.Input.Incoming.PointerEvents.Add(false);
+        game.Frames(1);
+        Assert.True(replays.IsPlaying);
+        while (replays.IsPlaying) game.Frames(1);
+        Assert.Equal(sailed.Dump, StateDump.ToJson(game.World));
+    }
+
+    /// <summary>A voyage sailed from a script in a game started in level 1's harbour, with its dump where its recording ended.</summary>
+    private sealed class Sailed : IDisposable
+    {
+        public required HeadlessGame Game { get; init; }
+        public required Recording Recording { get; init; }
+        public required string Dump { get; init; }
+        public string? DumpAtFrame { get; init; }
+
+        public static Sailed Run(string script, int dumpAtFrame = -1, bool dev = false)
+        {
+            var game = new HeadlessGame(new SceneMap(), seed: 7, scene: SceneTable.FirstCampaign, dev: dev);
+            var replays = game.World.Replays;
+            string? early = null;
+            game.Host.UseScript(script);
+            // A voyage that ends is kept at once: its recording stops where its result is shown.
+            while (game.Host.Frame() && replays.Last is not { Finished: true })
+                if (replays.Current?.FrameCount == dumpAtFrame) early = StateDump.ToJson(game.World);
+            var recording = replays.Current ?? replays.Last!;
+            return new Sailed { Game = game, Recording = recording, Dump = StateDump.ToJson(game.World), DumpAtFrame = early };
+        }
+
+        /// <summary>The recording kept as a file and played by a fresh game as --replay FILE --headless plays it.</summary>
+        public static string Replay(Recording recording)
+        {
+            var dataDir = HeadlessGame.NewDataDir();
+            try
+            {
+                var file = Path.Combine(dataDir, "voyage.replay");
+                File.WriteAllBytes(file, RecordingFile.Encode(recording));
+                var options = new HostOptions { Headless = true, DataDir = dataDir, Replay = file };
+                using var host = new EngineHost(options, new SceneMap(), new HeadlessPlatform(), new FixedClock(), _ => { });
+                host.World.RethrowErrors = true;
+                host.Start();
+                host.Run();
+                return StateDump.ToJson(host.World);
+            }
+            finally { Directory.Delete(dataDir, true); }
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+}
