@@ -92,7 +92,8 @@ public sealed class Debrief : Component
         if (track.Length == 0) return new ChartView(Vector2.Zero, 1);
         Vector2 min = track[0].Position, max = min;
         foreach (ref readonly var s in track) (min, max) = (Vector2.Min(min, s.Position), Vector2.Max(max, s.Position));
-        if (World.Find("Ship")?.GetComponent<Ship.ShipMoving>()?.gate is { ActiveInHierarchy: true } berth)
+        // The river has no berth to be bound for; its gate waits far off.
+        if (!State.GameManager.Instance.isRiver && World.Find("Ship")?.GetComponent<Ship.ShipMoving>()?.gate is { ActiveInHierarchy: true } berth)
         {
             var at = new Vector2(berth.Transform.Position.X, berth.Transform.Position.Y);
             (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
