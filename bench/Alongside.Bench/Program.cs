@@ -16,6 +16,7 @@ public static class Program
         ["perf"] = PerfBench.Run,
         ["river"] = RiverBench.Run,
         ["tugsteps"] = TugBench.Profile,
+        ["voyagelog"] = VoyageLogBench.Run,
         ["replay"] = ReplayBench.Run,
     };
 

@@ -193,6 +193,7 @@ public sealed class GameArt
         yield return One("markSquare", () => Scenery.Mark("markSquare", Tint.Hex("#D23A2C"), square: true));
         yield return One("markTriangle", () => Scenery.Mark("markTriangle", Tint.Hex("#2E9E4A"), square: false));
         yield return One("windSock", Scenery.WindSock);
+        yield return One("chartSpeedBar", ChartArt.SpeedBar);
         yield return One("sandFrame", SandEditorArt.Frame);
         yield return One("sandFill", SandEditorArt.Fill);
 

@@ -7,6 +7,7 @@ using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.CameraScenery;
 using Alongside.Game.State;
+using Alongside.Game.Voyage;
 
 namespace Alongside.Content.Level;
 
@@ -14,7 +15,7 @@ namespace Alongside.Content.Level;
 /// The level kit: assembles a level scene around the ground of its kind of level, in the order the
 /// objects must wake: the game state, the ground, the berths and departure areas, the sea and the
 /// light, the ship with its engine model, the bridge panel, the tugs (which link to both), then the
-/// camera and the pan surface that work on all of them.
+/// camera and the pan surface that work on all of them, and the log of the voyage.
 /// </summary>
 public static class LevelScene
 {
@@ -41,6 +42,9 @@ public static class LevelScene
         var panel = world.Find("Telegraph Manager")?.GetComponent<TelegraphManager>();
         if (panel != null) panel.zoomOut = ground.ZoomOut;
         CameraAndPanSurface(world, ground.CameraAt ?? ground.ShipStart.Position, ground.CameraSize);
+        // After the ship and the panel, which it tells where to report.
+        new GameObject(world, "Voyage Log").AddComponent<VoyageLog>();
+        Debrief.DebriefBuilder.Build(world);
     }
 
     public static void Sea(GameWorld world)

@@ -79,6 +79,27 @@ public abstract class Collider : Component, ITransformListener
         }
     }
 
+    /// <summary>
+    /// The shape as it stands in the world: each piece a counter-clockwise polygon, a segment (2
+    /// points) or a point (1), grown by its rounding (a circle's radius, else 0). Empty while
+    /// the collider is out of the world. Made anew on every call, for pictures, not for steps.
+    /// </summary>
+    public List<(Vector2[] Points, float Rounding)> WorldOutlines()
+    {
+        World.Physics.Sync();
+        var outlines = new List<(Vector2[], float)>();
+        if (!InWorld) return outlines;
+        body!.GetTransform(out var xf);
+        foreach (var part in parts)
+            foreach (var core in part.Cores)
+            {
+                var points = new Vector2[core.Length];
+                for (int i = 0; i < core.Length; i++) points[i] = AetherMath.Apply(xf, core[i]);
+                outlines.Add((points, part.Rounding));
+            }
+        return outlines;
+    }
+
     public bool OverlapPoint(Vector2 point) => World.Physics.ColliderOverlapsPoint(this, point);
 
     /// <summary>The point of the collider nearest to the given point (the point itself when inside).</summary>

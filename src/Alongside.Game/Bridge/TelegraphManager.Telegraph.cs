@@ -87,9 +87,14 @@ public sealed partial class TelegraphManager
         var current = tachometer.nCurrent[i];
         if (ahead ? current < 5 : current > -5)
         {
-            if (airPress <= alarmAirPress) return;
+            if (airPress <= alarmAirPress)
+            {
+                voyageLog?.StartRefused(i, airPress);
+                return;
+            }
             if (air is { IsPlaying: false }) air.Play();
             airChange = decompSpeed / Math.Max(1, ShipClasses.Of(Game.propellerNumber).Screws);
+            voyageLog?.EngineStarted(i, airPress);
         }
         tachometer.nSet[i] = z;
         reverseFault = false;

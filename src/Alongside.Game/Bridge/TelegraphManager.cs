@@ -33,6 +33,8 @@ public sealed partial class TelegraphManager : Component
     public bool isLock;
     public bool isTugDual;
     public TachoManager? tachometer;
+    /// <summary>Told of every engine start; set by the log itself.</summary>
+    public Voyage.VoyageLog? voyageLog;
     public ShipMoving? shipMoving;
     private LevelInstall? harbour;
     public Camera? mainCamera;

@@ -33,6 +33,8 @@ public sealed partial class ShipMoving
                 if (alpha > 10 && alpha < 170) Collided();
             }
         }
+        bool fault = other.CompareTag(GameTags.FaultCol);
+        if (count == 0 && (other == gate || fault || other.CompareTag(GameTags.ShipCol))) voyageLog?.Contact(collision, other == gate, fault);
     }
 
     /// <summary>An obstacle or fault object the hull has just met; several of its colliders meeting one object count once.</summary>
@@ -86,6 +88,7 @@ public sealed partial class ShipMoving
         float alpha = AngleToGate();
         if (alpha < 1 || alpha > 179)
         {
+            voyageLog?.Berthed(gate, gateLenght);
             telegraphManager?.ryndaSound?.Play();
             telegraphManager?.LevelComplete();
             arrive = true;

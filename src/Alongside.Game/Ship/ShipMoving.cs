@@ -6,6 +6,7 @@ using Alongside.Engine.Rendering;
 using Alongside.Engine.UI;
 using Alongside.Game.Bridge;
 using Alongside.Game.State;
+using Alongside.Game.Voyage;
 
 namespace Alongside.Game.Ship;
 
@@ -50,6 +51,8 @@ public sealed partial class ShipMoving : Component
     public Transform? portPush, stbdPush, azimuthPoint, azimuthPointPort, bowThruster, sternThruster;
     /// <summary>The bridge panel; found by name at creation unless the scene set it.</summary>
     public TelegraphManager? telegraphManager;
+    /// <summary>Told of every contact and of the berthing; set by the log itself.</summary>
+    public VoyageLog? voyageLog;
 
     private GameManager game = null!;
     private Rigidbody? body;
