@@ -18,7 +18,7 @@ public static class PilotVoyages
         var cases = VoyageCase.Campaign;
         var watch = Stopwatch.StartNew();
         int done = 0;
-        var logs = VoyageLog.SailAll(cases, _ => Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{cases.Count} voyages sailed"));
+        var logs = PilotVoyage.SailAll(cases, _ => Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{cases.Count} voyages sailed"));
         Console.Error.WriteLine();
         int clean = logs.Count(l => l.Clean);
         Table.Print(
@@ -28,7 +28,7 @@ public static class PilotVoyages
             logs.Select(Row));
     }
 
-    private static string[] Row(VoyageLog log)
+    private static string[] Row(PilotVoyage log)
     {
         var s = log.Telling;
         return

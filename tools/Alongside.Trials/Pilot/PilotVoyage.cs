@@ -1,7 +1,7 @@
 namespace Alongside.Trials.Pilot;
 
 /// <summary>A voyage the pilot sailed, with every attempt she made at it.</summary>
-public sealed record VoyageLog(VoyageCase Case, IReadOnlyList<Sailing> Tries)
+public sealed record PilotVoyage(VoyageCase Case, IReadOnlyList<Sailing> Tries)
 {
     public bool Clean => Tries[^1].Clean;
 
@@ -12,12 +12,12 @@ public sealed record VoyageLog(VoyageCase Case, IReadOnlyList<Sailing> Tries)
     /// Sails every case, as many at once as the machine has cores (the physics lets worlds on
     /// different threads take turns), and returns the logs in the order of the cases.
     /// </summary>
-    public static IReadOnlyList<VoyageLog> SailAll(IReadOnlyList<VoyageCase> cases, Action<VoyageLog>? sailed = null)
+    public static IReadOnlyList<PilotVoyage> SailAll(IReadOnlyList<VoyageCase> cases, Action<PilotVoyage>? sailed = null)
     {
-        var logs = new VoyageLog[cases.Count];
+        var logs = new PilotVoyage[cases.Count];
         Parallel.For(0, cases.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
-            logs[i] = new VoyageLog(cases[i], cases[i].Sail());
+            logs[i] = new PilotVoyage(cases[i], cases[i].Sail());
             sailed?.Invoke(logs[i]);
         });
         return logs;
