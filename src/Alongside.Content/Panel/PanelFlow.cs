@@ -107,17 +107,17 @@ internal static class PanelFlow
     private static void Completion(PanelContext p)
     {
         var panel = p.Panel;
-        var cover = Ui.Dialog(p.Canvas, "Level Complete", 480, 330, "LEVEL COMPLETE", out var plate);
+        var cover = Ui.Dialog(p.Canvas, "Level Complete", 480, 390, "LEVEL COMPLETE", out var plate);
         for (int k = 0; k < 2; k++)
         {
             var x = 240 + (k == 0 ? -70 : 70);
-            Ui.Picture(Ui.At(plate.Transform, "Star Place " + k, x, 190, 100, 100), "starEmpty");
-            var star = Ui.At(plate.Transform, "Star " + k, x, 190, 40, 40);
+            Ui.Picture(Ui.At(plate.Transform, "Star Place " + k, x, 250, 100, 100), "starEmpty");
+            var star = Ui.At(plate.Transform, "Star " + k, x, 250, 40, 40);
             Ui.Picture(star, Ui.Art.Get("star"), new Color(0.35f, 0.35f, 0.35f, 1));
             panel.stars[k] = star.AddComponent<Star>();
         }
-        panel.starText = Ui.Label(plate.Transform, "Star Note", 20, 112, 440, 24, "A COLLISION COST THE SECOND STAR", 14, Palette.Highlight).GameObject;
-        var menu = Ui.Box(plate.Transform, "Complete Menu", 0, 0, 480, 100);
+        panel.starText = Ui.Label(plate.Transform, "Star Note", 20, 172, 440, 24, "A COLLISION COST THE SECOND STAR", 14, Palette.Highlight).GameObject;
+        var menu = Ui.Box(plate.Transform, "Complete Menu", 0, ReplayRow, 480, 100);
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
         MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
         MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null);
@@ -128,15 +128,19 @@ internal static class PanelFlow
         cover.SetActive(false);
     }
 
+    // Room at the foot of the result plates for REPLAY, under their menus.
+    private const float ReplayRow = 70;
+
     private static void GameOver(PanelContext p)
     {
         var panel = p.Panel;
-        var cover = Ui.Dialog(p.Canvas, "Game Over", 480, 230, "LEVEL FAILED", out var plate);
-        Ui.Label(plate.Transform, "Reason", 20, 110, 440, 30, "The hull could take no more.", 15, Palette.Text);
-        MenuButton(plate.Transform, "NewGame", 30, "RESTART", null);
-        MenuButton(plate.Transform, "MainMenu", 175, "MAIN MENU", null);
-        MenuButton(plate.Transform, "ExitGame", 320, "EXIT", null);
-        Replay.ReplayBar.Button(plate.World, plate.Transform);
+        var cover = Ui.Dialog(p.Canvas, "Game Over", 480, 230 + ReplayRow, "LEVEL FAILED", out var plate);
+        Ui.Label(plate.Transform, "Reason", 20, 110 + ReplayRow, 440, 30, "The hull could take no more.", 15, Palette.Text);
+        var menu = Ui.Box(plate.Transform, "Game Over Menu", 0, ReplayRow, 480, 100);
+        MenuButton(menu.Transform, "NewGame", 30, "RESTART", null);
+        MenuButton(menu.Transform, "MainMenu", 175, "MAIN MENU", null);
+        MenuButton(menu.Transform, "ExitGame", 320, "EXIT", null);
+        Replay.ReplayBar.Button(plate.World, menu.Transform);
         panel.gameOverMenu = cover;
         cover.SetActive(false);
     }

@@ -9,9 +9,9 @@ public sealed class SandPlayFlowTests
 {
     [Theory]
     [InlineData(true, "Complete Menu/MainMenu", SceneTable.MainMenu)]
-    [InlineData(false, "Game Over/Plate/MainMenu", SceneTable.MainMenu)]
+    [InlineData(false, "Game Over Menu/MainMenu", SceneTable.MainMenu)]
     [InlineData(true, "Complete Menu/NewGame", SceneTable.SandboxPlay)]
-    [InlineData(false, "Game Over/Plate/NewGame", SceneTable.SandboxPlay)]
+    [InlineData(false, "Game Over Menu/NewGame", SceneTable.SandboxPlay)]
     public void The_result_menus_lead_to_the_main_menu_or_play_the_layout_again(bool completed, string button, int scene)
     {
         using var level = Level.Sandbox(SandInstall.EmptyLayout(), propellerNumber: 1);
