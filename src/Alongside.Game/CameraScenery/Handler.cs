@@ -93,13 +93,14 @@ public sealed class Handler : Component
     private void WheelZoom()
     {
         float steps = GameInput.Wheel;
-        if (steps == 0 || OverScrolledList()) return;
+        if (steps == 0 || OverWheelTaker()) return;
         ZoomBy(MathF.Pow(WheelStep, -steps));
     }
 
-    // A scrolled list under the pointer takes the wheel for itself.
-    private bool OverScrolledList() =>
-        World.Ui.Raycast(GameInput.PointerPosition)?.GetComponentInParent<ScrollList>() != null;
+    // A scrolled list or the debrief's chart under the pointer takes the wheel for itself.
+    private bool OverWheelTaker() =>
+        World.Ui.Raycast(GameInput.PointerPosition) is { } over
+        && (over.GetComponentInParent<ScrollList>() != null || over.GetComponentInParent<Voyage.Debrief>() != null);
 
     private void ZoomBy(float factor)
     {

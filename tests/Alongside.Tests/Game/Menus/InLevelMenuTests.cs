@@ -120,6 +120,23 @@ public sealed class InLevelMenuTests
     }
 
     [Fact]
+    public void The_wheel_over_the_debrief_s_chart_zooms_the_chart_and_leaves_the_harbour_s_view()
+    {
+        using var game = Level(dev: true);
+        game.Run("key a\nseconds 6");
+        var debrief = game.World.FindComponent<Alongside.Game.Voyage.Debrief>()!;
+        var camera = game.World.FindComponent<Alongside.Engine.Rendering.Camera>()!;
+        float harbourView = camera.OrthographicSize, chartView = debrief.View.UnitsPerPixel;
+
+        game.World.Input.Incoming.PointerPosition = debrief.chartArea!.ScreenRect.Center;
+        game.World.Input.Incoming.Wheel = 2;
+        game.Frames(2);
+
+        Assert.Equal(harbourView, camera.OrthographicSize);
+        Assert.True(debrief.View.UnitsPerPixel < chartView);
+    }
+
+    [Fact]
     public void Restart_after_completion_replays_the_same_harbour()
     {
         using var game = Level(dev: true);
