@@ -20,6 +20,8 @@ namespace Alongside.Trials;
 /// </summary>
 public sealed class Level : IDisposable
 {
+    private readonly bool ownsGame;
+
     /// <summary>
     /// A scene started straight, then opened again for a voyage in a class by day in the given
     /// weather; <paramref name="state"/> changes the game state further before the scene opens.
@@ -36,14 +38,26 @@ public sealed class Level : IDisposable
     }
 
     private Level(HeadlessGame game, int scene, Action<GameManager> prepare)
+        : this(game, scene, ownsGame: true)
     {
-        Game = game;
-        Scene = scene;
         prepare(State);
         World.Scenes.Load(scene);
         // The load ends the first frame; what removes itself at creation is gone at the end of the next.
         Frames(2);
     }
+
+    private Level(HeadlessGame game, int scene, bool ownsGame)
+    {
+        Game = game;
+        Scene = scene;
+        this.ownsGame = ownsGame;
+    }
+
+    /// <summary>
+    /// The level a game has reached through its menus, as the player opened it; the game stays its
+    /// caller's to dispose.
+    /// </summary>
+    public static Level Reached(HeadlessGame game) => new(game, game.World.Scenes.ActiveIndex, ownsGame: false);
 
     /// <summary>
     /// A campaign level (1 to 60) as level select opens it: the voyage options written into the
@@ -245,5 +259,8 @@ public sealed class Level : IDisposable
         Ship.Transform.SetPositionAndRotation(new Vector3(at, Ship.Transform.Position.Z), heading);
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        if (ownsGame) Game.Dispose();
+    }
 }

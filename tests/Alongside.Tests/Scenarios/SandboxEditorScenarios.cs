@@ -3,11 +3,19 @@ using Alongside.Engine.UI;
 using Alongside.Game.Sandbox;
 using Alongside.Game.State;
 using Alongside.Tests.Game.Menus;
+using Alongside.Trials;
+using Alongside.Trials.Pilot;
+using Xunit.Abstractions;
 
 namespace Alongside.Tests.Scenarios;
 
-/// <summary>A harbour of the player's own, laid out, named, stored, sailed and found again through the real controls.</summary>
-public sealed class SandboxEditorScenarios
+/// <summary>
+/// A harbour of the player's own, laid out, named, stored, sailed by the pilot through the panel and
+/// found again through the real controls. The target is turned half round, so its berth faces south;
+/// the two blocks lie north of its quay, the moving tanker starts south-west and steams east, away
+/// from the berth, and the stand is dragged south-west to give the single-screw room to run in.
+/// </summary>
+public sealed class SandboxEditorScenarios(ITestOutputHelper output)
 {
     // The camera opens over the berth at size 260: a world point (x, y) lies at reference
     // (640 + x·720/520, 360 + y·720/520), and the add control at (128, 550).
@@ -27,6 +35,9 @@ public sealed class SandboxEditorScenarios
         drag AddBlock 207 -467 12
         frames 1
         click TargetRotate
+        click TargetRotate
+        drag ShipStand -277 -83 12
+        frames 1
         click SaveButtopnPress
         frames 1
         type Home Port
@@ -49,7 +60,7 @@ public sealed class SandboxEditorScenarios
         var dir = HeadlessGame.NewDataDir();
         try
         {
-            using (var game = new HeadlessGame(new SceneMap(), dataDir: dir, dev: true))
+            using (var game = new HeadlessGame(new SceneMap(), dataDir: dir))
             {
                 game.Run(LayOut);
                 Assert.Equal(SceneTable.SandboxEditor, game.Scene());
@@ -59,18 +70,21 @@ public sealed class SandboxEditorScenarios
                 Assert.Equal([new(-220, 200), new(220, 200)], mgr.blockHandlers.Select(b => new System.Numerics.Vector2(b.Transform.Position.X, b.Transform.Position.Y)));
                 var ship = Assert.Single(mgr.shipHandlers);
                 Assert.Equal((2, false), (ship.shipInd, ship.isStatic));
-                Assert.Equal(270, SaveSandRounding.Heading(mgr.targetAssy!.LocalRotation));
+                Assert.Equal(180, SaveSandRounding.Heading(mgr.targetAssy!.LocalRotation));
+                Assert.Equal(new(-400, -60), new System.Numerics.Vector2(mgr.shipCollider!.Transform.Position.X, mgr.shipCollider.Transform.Position.Y));
 
                 game.Run("click Play\nframes 2");
                 Assert.Equal(SceneTable.SandboxPlay, game.Scene());
                 Assert.True(SaveSand.TryRead(game.World.Store!.GetString(SandStore.TmpKey), out var played, out _));
-                Assert.Equal((2, 1, 270), (played.BlockCount, played.ShipCount, played.targetEuler));
+                Assert.Equal((2, 1, 180), (played.BlockCount, played.ShipCount, played.targetEuler));
                 Assert.Equal("0", game.State().sandLevelKey);
 
-                // Berthed at once with the developer key: two stars, then back through the main menu.
-                game.Run("key a\nseconds 6");
-                Assert.Equal(2, game.World.FindComponent<Alongside.Game.Bridge.TelegraphManager>()!.levelScore);
-                game.Run("click Complete Menu/MainMenu\nframes 2\nclick Sandbox\nframes 2");
+                Assert.Equal(1, game.State().propellerNumber);
+                var sailing = Sailing.Sail(Level.Reached(game), Voyage.Arrival);
+                output.WriteLine($"moored in {sailing.GameSeconds:0} s of game time, {sailing.Collisions} collisions, {sailing.Stars} stars; at the end {sailing.Last}");
+                Assert.True(sailing.Clean, sailing.Stop);
+                Assert.Equal(2, sailing.Stars);
+                game.Run("seconds 6\nclick Complete Menu/MainMenu\nframes 2\nclick Sandbox\nframes 2");
                 Assert.Equal(SceneTable.SandboxEditor, game.Scene());
                 game.World.MakeCurrent();
                 Assert.Equal(("0", "Home Port", false), (SandMgr.Instance.currentLevelKey, SandMgr.Instance.levelName, game.State().isFirstSave));

@@ -66,9 +66,15 @@ public sealed record Sailing(bool Completed, int Stars, int Collisions, bool Fau
 
     private static Sailing Once(Func<Level> open, Voyage voyage, float wariness, float timeLimit)
     {
+        using var game = open();
+        return Sail(game, voyage, wariness, timeLimit);
+    }
+
+    /// <summary>The pilot sails an open level until it ends or the time runs out, planning with the wariness given.</summary>
+    public static Sailing Sail(Level game, Voyage voyage, float wariness = 1f, float timeLimit = HarbourTimeLimit)
+    {
         // The game stops its clock when a level ends; frames are counted as well, against a level that stops it otherwise.
         int maxFrames = (int)(timeLimit * 60 / 4) + 600;
-        using var game = open();
         var pilot = new Pilot(game, voyage, wariness);
         var clock = game.World.Time;
         float start = clock.FrameTime;
