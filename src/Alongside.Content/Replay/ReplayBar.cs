@@ -19,7 +19,7 @@ public static class ReplayBar
         canvas.SortOrder = 50;
         canvas.MatchWidthOrHeight = 0.5f;
         var controls = canvas.GameObject.AddComponent<ReplayControls>();
-        var bar = Ui.Plate(canvas.Transform, "Replay Bar", Ui.TopCentre, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(620, 80), null);
+        var bar = Ui.Plate(canvas.Transform, "Replay Bar", Ui.TopCentre, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(760, 80), null);
         var b = bar.Transform;
         controls.speedText = Ui.Label(b, "Replay Speed", Ui.MiddleLeft, new Vector2(80, 16), new Vector2(140, 26), "", 17, Palette.Accent);
         controls.progressText = Ui.Label(b, "Replay Progress", Ui.MiddleLeft, new Vector2(80, -8), new Vector2(140, 20), "", 13, Palette.Caption);
@@ -27,8 +27,12 @@ public static class ReplayBar
             .Select((speed, k) => Ui.Button(b, $"ReplaySpeed {speed}", Ui.MiddleLeft, new Vector2(200 + k * 62, 6), new Vector2(56, 40), $"{speed}X", null,
                 ButtonLook.Secondary, 16).GameObject)
             .ToArray();
+        var pause = Ui.Button(b, "ReplayPause", Ui.MiddleLeft, new Vector2(200 + controls.speeds.Length * 62 + 30, 6), new Vector2(96, 40), "PAUSE", null,
+            ButtonLook.Secondary, 16);
+        controls.pauseButton = pause.GameObject;
+        controls.pauseCaption = pause.GetComponentInChildren<Text>();
         controls.takeOverButton = Ui.Button(b, "TakeOver", Ui.MiddleRight, new Vector2(-92, 6), new Vector2(164, 44), "TAKE OVER", null, ButtonLook.Primary, 17, "T").GameObject;
-        Ui.Label(b, "Replay Keys", Ui.BottomCentre, new Vector2(0, 11), new Vector2(600, 16), "keys: 1 to 8 the speed, T takes the helm", 11, Palette.Caption);
+        Ui.Label(b, "Replay Keys", Ui.BottomCentre, new Vector2(0, 11), new Vector2(740, 16), "keys: 1 to 8 the speed, P pauses and plays on, T takes the helm", 11, Palette.Caption);
         foreach (var graphic in bar.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         foreach (var button in bar.GetComponentsInChildren<Button>()) button.Enabled = false;
         controls.bar = bar;

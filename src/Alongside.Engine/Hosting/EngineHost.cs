@@ -105,8 +105,16 @@ public sealed class EngineHost : IDisposable
     {
         var replays = World.Replays;
         replays.PollLive(Platform, World.Input.Incoming);
+        // What a script put in went to the controls; the recorded frames bring their own.
+        World.Input.Incoming.Clear();
         // The real time passes unused, so that the first frame after the playback is an ordinary one.
         clock.NextFrameTime();
+        replays.Controls?.Invoke();
+        if (replays.Paused)
+        {
+            PresentPaused();
+            return;
+        }
         var headless = Platform as HeadlessPlatform;
         for (int i = 0, n = replays.Speed; i < n && replays.IsPlaying; i++)
         {
@@ -114,8 +122,19 @@ public sealed class EngineHost : IDisposable
             if (headless != null) headless.ScreenSize = screen;
             World.ScreenSize = Platform.ScreenSize;
             World.Tick(dt, i == n - 1 ? present : null);
-            replays.Live.Clear();
         }
+    }
+
+    /// <summary>The world as it stands, its sound held, with no frame of it run: its state stays the recording's.</summary>
+    private void PresentPaused()
+    {
+        var audio = World.Audio;
+        bool held = audio.Paused;
+        audio.Paused = true;
+        // The controls have just changed what the bar says.
+        World.Ui.Layout();
+        present();
+        audio.Paused = held;
     }
 
     public void RunFrames(int n)

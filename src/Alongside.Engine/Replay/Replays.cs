@@ -46,6 +46,13 @@ public sealed class Replays
     public InputFrame Live { get; } = new();
     /// <summary>Recorded frames run per frame shown, 1 to <see cref="MaxSpeed"/>.</summary>
     public int Speed { get => speed; set => speed = Math.Clamp(value, 1, MaxSpeed); }
+    /// <summary>A paused playback plays no recorded frame: the world stands as it is, drawn, until it plays on or is taken over.</summary>
+    public bool Paused { get; set; }
+    /// <summary>
+    /// The replay's own controls, given the devices' input (<see cref="Live"/>) once per frame shown,
+    /// before any recorded frame runs: paused, no world frame runs to hear them.
+    /// </summary>
+    public Action? Controls { get; set; }
     /// <summary>Set once when a recording could not be kept; the game shows it and clears it.</summary>
     public string Notice { get; set; } = "";
     private bool noticeGiven;
@@ -73,6 +80,7 @@ public sealed class Replays
         takenOverFrames = playedFrames;
         recordedScreen = playScreen;
         playing = null;
+        Paused = false;
         // The devices never held what the recording holds: the player's hands start empty.
         var incoming = world.Input.Incoming;
         foreach (var key in world.Input.Read().HeldKeys) incoming.KeyEvents.Add((key, false));
@@ -112,6 +120,7 @@ public sealed class Replays
         pending = null;
         if (recording != null) Keep();
         Speed = 1;
+        Paused = false;
         restoring = r;
         try { world.Scenes.LoadNow(r.Start.Scene, r); }
         finally { restoring = null; }

@@ -6,11 +6,12 @@ using Alongside.Engine.UI;
 namespace Alongside.Game.Replay;
 
 /// <summary>
-/// The bar over a level while its recording plays: the speed (keys 1 to 8, or its buttons) and
-/// TAKE OVER (T, or its button), which hands the helm to the player at that moment. The world's
-/// input is the recording's then, so the bar reads the devices through the replay and catches no
-/// pointer of the recorded voyage. Hidden again on the last recorded frame, it leaves a replayed
-/// level as the original left it.
+/// The bar over a level while its recording plays: the speed (keys 1 to 8, or its buttons), PAUSE
+/// and PLAY (P, or its button), which hold the recorded frames and play them on, and TAKE OVER (T,
+/// or its button), which hands the helm to the player at that moment, paused or not. The world's
+/// input is the recording's then, so the bar hears the devices through the replay, before the
+/// recorded frames of each frame shown, and catches no pointer of the recorded voyage. Hidden
+/// again on the last recorded frame, it leaves a replayed level as the original left it.
 /// </summary>
 public sealed class ReplayControls : Component
 {
@@ -19,29 +20,46 @@ public sealed class ReplayControls : Component
     public Text? progressText;
     /// <summary>The speed buttons, for the speeds in <see cref="speeds"/>.</summary>
     public GameObject?[] speedButtons = [];
+    public GameObject? pauseButton;
+    public Text? pauseCaption;
     public GameObject? takeOverButton;
     public int[] speeds = [1, 2, 4, 8];
     /// <summary>Says once that recordings cannot be kept, for <see cref="NoticeSeconds"/> of real time.</summary>
     public Text? noticeText;
     private float noticeUntil = -1;
+    private Action? answer;
 
     public const float NoticeSeconds = 8f;
 
     public const string TakeOverKey = "t";
+    public const string PauseKey = "p";
+
+    protected override void Awake() => World.Replays.Controls = answer = Answer;
+
+    protected override void OnDestroy()
+    {
+        if (World.Replays.Controls == answer) World.Replays.Controls = null;
+    }
 
     protected override void Update()
     {
-        var replays = World.Replays;
-        ShowNotice(replays);
-        bool shown = replays.IsPlaying && replays.PlayedFrames < replays.PlayingFrameCount;
-        if (shown) Answer(replays);
-        shown &= replays.IsPlaying;
+        ShowNotice(World.Replays);
+        Show(World.Replays);
+    }
+
+    private static bool Shown(Engine.Replay.Replays replays) =>
+        replays.IsPlaying && replays.PlayedFrames < replays.PlayingFrameCount;
+
+    private void Show(Engine.Replay.Replays replays)
+    {
+        bool shown = Shown(replays);
         if (bar != null && bar.ActiveSelf != shown) bar.SetActive(shown);
-        if (speedText != null) speedText.Value = shown ? $"REPLAY  {replays.Speed}X" : "";
+        if (speedText != null) speedText.Value = shown ? $"{(replays.Paused ? "PAUSED" : "REPLAY")}  {replays.Speed}X" : "";
         if (progressText != null)
             progressText.Value = shown
                 ? $"{Clock(replays.PlayedFrames)} / {Clock(replays.PlayingFrameCount)}"
                 : "";
+        if (pauseCaption != null) pauseCaption.Value = replays.Paused ? "PLAY" : "PAUSE";
     }
 
     private void ShowNotice(Engine.Replay.Replays replays)
@@ -65,20 +83,27 @@ public sealed class ReplayControls : Component
     private static string Clock(int frames) =>
         TimeSpan.FromSeconds(frames / 60).ToString(@"m\:ss", CultureInfo.InvariantCulture);
 
-    private void Answer(Engine.Replay.Replays replays)
+    private void Answer()
     {
+        var replays = World.Replays;
+        if (!Shown(replays)) return;
         var live = replays.Live;
         foreach (var (key, down) in live.KeyEvents)
         {
             if (!down) continue;
             if (key == TakeOverKey) replays.TakeOver();
+            else if (key == PauseKey) replays.Paused = !replays.Paused;
             else if (key.Length == 1 && key[0] is >= '1' and <= '8') replays.Speed = key[0] - '0';
         }
-        if (!live.PointerEvents.Contains(true)) return;
-        var at = replays.LivePointer;
-        if (Hit(takeOverButton, at)) replays.TakeOver();
-        for (int k = 0; k < speedButtons.Length && k < speeds.Length; k++)
-            if (Hit(speedButtons[k], at)) replays.Speed = speeds[k];
+        if (live.PointerEvents.Contains(true))
+        {
+            var at = replays.LivePointer;
+            if (Hit(takeOverButton, at)) replays.TakeOver();
+            else if (Hit(pauseButton, at)) replays.Paused = !replays.Paused;
+            for (int k = 0; k < speedButtons.Length && k < speeds.Length; k++)
+                if (Hit(speedButtons[k], at)) replays.Speed = speeds[k];
+        }
+        Show(replays);
     }
 
     private static bool Hit(GameObject? control, System.Numerics.Vector2 screen) =>

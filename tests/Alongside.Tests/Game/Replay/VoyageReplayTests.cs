@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Alongside.Content.Scenes;
 using Alongside.Engine.Hosting;
+using Alongside.Engine.UI;
 using Alongside.Engine.Replay;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
@@ -103,6 +104,64 @@ public sealed class VoyageReplayTests
         var afterTakeOver = StateDump.ToJson(game.World);
 
         Assert.Equal(afterTakeOver, Sailed.Replay(taken));
+    }
+
+    [Fact]
+    public void APausedReplayHoldsItsFramesAndPlaysOnToTheOriginalsEndToTheLastBit()
+    {
+        using var sailed = Sailed.Run(IntoTheQuay);
+        using var game = Playing(sailed.Recording);
+        var replays = game.World.Replays;
+        while (replays.PlayedFrames < 600) game.Frames(1);
+        Press(game, "p");
+        Assert.True(replays.Paused);
+        int played = replays.PlayedFrames, worldFrames = game.World.Time.FrameCount;
+        game.Frames(90);
+        Press(game, "8");
+        game.Frames(30);
+        Assert.Equal((played, worldFrames), (replays.PlayedFrames, game.World.Time.FrameCount));
+        Assert.Equal("PAUSED  8X", game.Get<Text>("Replay Speed").Value);
+
+        Assert.True(game.World.Ui.TryGetScreenPoint(game.Find("ReplayPause"), out var at), "PLAY is on the bar");
+        game.World.Input.Incoming.PointerPosition = at;
+        game.World.Input.Incoming.PointerEvents.Add(true);
+        game.Frames(1);
+        game.World.Input.Incoming.PointerEvents.Add(false);
+        Assert.False(replays.Paused);
+        while (replays.IsPlaying) game.Frames(1);
+        Assert.Equal(sailed.Dump, StateDump.ToJson(game.World));
+    }
+
+    [Fact]
+    public void TakingOverAPausedReplayGoesOnFromTheFrameItWasPausedAt()
+    {
+        using var sailed = Sailed.Run(IntoTheQuay, dumpAtFrame: 1501);
+        using var game = Playing(sailed.Recording);
+        var replays = game.World.Replays;
+        while (replays.PlayedFrames < 1500) game.Frames(1);
+        Press(game, "p");
+        game.Frames(60);
+        Press(game, "t");
+        Assert.False(replays.IsPlaying);
+        Assert.False(replays.Paused);
+        game.Frames(1);
+        Assert.Equal(sailed.DumpAtFrame, StateDump.ToJson(game.World));
+        Assert.Equal(1501, replays.Current!.FrameCount);
+    }
+
+    private static HeadlessGame Playing(Recording recording)
+    {
+        var game = new HeadlessGame(new SceneMap());
+        var replays = game.World.Replays;
+        replays.Play(RecordingFile.Decode(RecordingFile.Encode(recording), replays.Scenes!.GameVersion), now: true);
+        return game;
+    }
+
+    private static void Press(HeadlessGame game, string key)
+    {
+        game.World.Input.Incoming.KeyEvents.Add((key, true));
+        game.Frames(1);
+        game.World.Input.Incoming.KeyEvents.Add((key, false));
     }
 
     [Fact]
