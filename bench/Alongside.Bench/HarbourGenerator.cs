@@ -5,7 +5,8 @@ namespace Alongside.Bench;
 /// <summary>
 /// The harbour generator over many seeds: the time from the scene's load to an accepted harbour,
 /// the frames it took and the longest frame (with and without the collector's pauses, and how many
-/// harbours had a frame over one frame's budget), at three levels, for each kind of voyage.
+/// harbours had a frame over one frame's budget), what the charting frames after the load allocated
+/// and in how many harbours a collection fell in them, at three levels, for each kind of voyage.
 /// </summary>
 public static class HarbourGenerator
 {
@@ -29,6 +30,7 @@ public static class HarbourGenerator
                 var runs = Enumerable.Range(1, Seeds).Select(seed => charting.Open(levelDiff, voyage, seed)).ToList();
                 var times = runs.Select(r => r.Milliseconds).Order().ToList();
                 var frames = runs.Select(r => r.Frames).Order().ToList();
+                var kilobytes = runs.Select(r => r.ChartingBytes / 1024.0).Order().ToList();
                 rows.Add([
                     voyage.ToString(), levelDiff.ToString(),
                     times[Seeds / 2].ToString("0.0"), times[^1].ToString("0.0"),
@@ -36,11 +38,13 @@ public static class HarbourGenerator
                     runs.Max(r => r.WorstFrameMilliseconds).ToString("0.0"),
                     runs.Max(r => r.WorstWorkMilliseconds).ToString("0.0"),
                     runs.Count(r => r.WorstFrameMilliseconds > FrameBudget).ToString(),
+                    kilobytes[Seeds / 2].ToString("0"), kilobytes[^1].ToString("0"),
+                    runs.Count(r => r.ChartingCollections > 0).ToString(),
                     runs.Count(r => !r.Install.isAccepted).ToString(),
                     runs.Count(r => r.Install.rebuilds >= Alongside.Game.Level.LevelInstall.RebuildBound).ToString(),
                 ]);
             }
-        Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load)",
-            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "not accepted", "took a bound"], rows);
+        Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load); KiB and GC: the charting frames after the load",
+            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "not accepted", "took a bound"], rows);
     }
 }

@@ -14,9 +14,11 @@ public sealed class HarbourCharting : IDisposable
     /// <summary>
     /// How one harbour went: the generator when it stopped, the frames it took, the wall time from
     /// the load to the acceptance, the longest frame after the load and the longest such frame's
-    /// own work, less the collector's pauses inside it.
+    /// own work, less the collector's pauses inside it; what the frames after the load allocated
+    /// and how many collections fell in them.
     /// </summary>
-    public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds);
+    public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
+        long ChartingBytes, int ChartingCollections);
 
     /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
     public const int FrameCap = 2000;
@@ -51,6 +53,8 @@ public sealed class HarbourCharting : IDisposable
         double worst = 0, worstWork = 0;
         int frames = 1;
         var frame = new Stopwatch();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int collectionsBefore = GC.CollectionCount(0);
         while (!install.isAccepted && frames < FrameCap)
         {
             var paused = GC.GetTotalPauseDuration();
@@ -61,7 +65,8 @@ public sealed class HarbourCharting : IDisposable
             worstWork = Math.Max(worstWork, ms - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
             frames++;
         }
-        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork);
+        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork,
+            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, GC.CollectionCount(0) - collectionsBefore);
     }
 
     public void Dispose() => Game.Dispose();

@@ -197,7 +197,9 @@ public abstract class Collider : Component, ITransformListener
         else target = PlaceOwnBody(physics);
 
         var toBody = ToBodyFrame(rb);
-        if (!built || body != target || toBody != builtMatrix || version != builtVersion)
+        if (built && partsInBody && rb == null && body == target && toBody == builtMatrix && version != builtVersion && Reshape(target, toBody))
+            builtVersion = version;
+        else if (!built || body != target || toBody != builtMatrix || version != builtVersion)
         {
             Detach();
             parts.Clear();
@@ -217,6 +219,22 @@ public abstract class Collider : Component, ITransformListener
         else return;
         ApplyFilter();
         rb?.ApplyMass();
+    }
+
+    /// <summary>
+    /// A static piece that changed only its size (a growing pier, say) keeps its fixtures and moves
+    /// their corners: rebuilding them made a new fixture, shape and proxies every time. False, with
+    /// the fixtures left for a rebuild, when the new shape has other pieces than the old.
+    /// </summary>
+    private bool Reshape(Body target, in Matrix3x2 toBody)
+    {
+        var reshaper = new ShapeBuilder(this, target, parts, reshaping: true);
+        Build(reshaper, toBody);
+        if (!reshaper.Reshaped) return false;
+        // Setting the pose again refits the fixtures' boxes in the broadphase to their new corners.
+        target.SetTransform(target.Position, target.Rotation);
+        target.IgnoreCCD = !PhysicsWorld.CanBeCrossed(parts);
+        return true;
     }
 
     /// <summary>

@@ -21,13 +21,24 @@ internal sealed class ShapeBuilder
     private readonly Collider owner;
     private readonly Body body;
     private readonly List<ShapePart> parts;
+    private readonly bool reshaping;
+    private int reshaped;
+    private bool refused;
 
-    public ShapeBuilder(Collider owner, Body body, List<ShapePart> parts)
+    /// <summary>
+    /// A builder that adds new parts to <paramref name="parts"/>, or, <paramref name="reshaping"/>,
+    /// moves the corners of the polygon parts already there in the order they come, making nothing new.
+    /// </summary>
+    public ShapeBuilder(Collider owner, Body body, List<ShapePart> parts, bool reshaping = false)
     {
         this.owner = owner;
         this.body = body;
         this.parts = parts;
+        this.reshaping = reshaping;
     }
+
+    /// <summary>Reshaping, every part took its new corners: the same pieces, only moved.</summary>
+    public bool Reshaped => reshaping && !refused && reshaped == parts.Count;
 
     /// <summary>Adds the convex hull of the points, split into fans when it has more corners than a piece may.</summary>
     public void Convex(ReadOnlySpan<Vector2> points, float density)
@@ -92,6 +103,12 @@ internal sealed class ShapeBuilder
 
     private void AddPolygon(List<Vector2> ccw, float density)
     {
+        if (reshaping)
+        {
+            if (reshaped < parts.Count && parts[reshaped].Reshape(ccw)) reshaped++;
+            else refused = true;
+            return;
+        }
         var vertices = new Vertices(ccw.Count);
         foreach (var p in ccw) vertices.Add(p.ToAether());
         Add(new PolygonShape(vertices, density), [ccw.ToArray()], 0);
@@ -99,6 +116,11 @@ internal sealed class ShapeBuilder
 
     private void Add(Shape shape, Vector2[][] cores, float rounding)
     {
+        if (reshaping)
+        {
+            refused = true;
+            return;
+        }
         var fixture = body.CreateFixture(shape);
         var part = new ShapePart(owner, fixture, cores, rounding);
         fixture.Tag = part;

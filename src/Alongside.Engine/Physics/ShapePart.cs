@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Alongside.Engine.Physics;
@@ -31,4 +33,20 @@ internal sealed class ShapePart
     /// <summary>Aether's radius: the contact reaches this far around the core.</summary>
     public float Skin => Fixture.Shape.Radius;
     public int ChildCount => Cores.Length;
+
+    /// <summary>
+    /// Moves a polygon's corners, counter-clockwise in the body frame, as a new fixture would have
+    /// them; false, changing nothing, unless this part is a polygon of as many corners.
+    /// </summary>
+    public bool Reshape(List<Vector2> ccw)
+    {
+        if (Fixture.Shape is not PolygonShape polygon || Cores.Length != 1 || Cores[0].Length != ccw.Count) return false;
+        var vertices = new Vertices(ccw.Count);
+        foreach (var p in ccw) vertices.Add(p.ToAether());
+        // The setter copies the corners and works out the normals and the mass as the constructor does.
+        polygon.Vertices = vertices;
+        ccw.CopyTo(Cores[0]);
+        Proxies[0] = new DistanceProxy(polygon, 0);
+        return true;
+    }
 }

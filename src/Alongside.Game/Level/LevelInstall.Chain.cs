@@ -144,9 +144,12 @@ public sealed partial class LevelInstall
         int own = childBaseID[i];
         for (int k = 0; k < childCount; k++)
             if (childBaseID[k] == own) excluded.Add(gateChild[k].Collider);
-        foreach (int k in new[] { i, Math.Max(i - 1, 0), Math.Min(i + 1, childCount - 1) })
-            excluded.Add(gateBase[childBaseID[k]].GetComponent<GatePiece>()!.Collider);
+        ExcludeSegmentOf(i);
+        ExcludeSegmentOf(Math.Max(i - 1, 0));
+        ExcludeSegmentOf(Math.Min(i + 1, childCount - 1));
     }
+
+    private void ExcludeSegmentOf(int pier) => excluded.Add(gateBase[childBaseID[pier]].GetComponent<GatePiece>()!.Collider);
 
     private bool Blocked(Vector2 corner)
     {
