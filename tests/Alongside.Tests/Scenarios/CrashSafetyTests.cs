@@ -99,7 +99,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Killed_at_any_moment_the_game_leaves_a_readable_store_with_every_committed_result()
+    public void Killed_at_any_moment_the_game_leaves_a_readable_store_with_every_committed_result()
     {
         using var folder = new TemporaryDirectory();
         var script = folder.File("complete-levels.txt");
@@ -111,24 +111,20 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(MostDelayMs)).ToArray();
         var outcomes = new (bool Killed, bool TemporaryLeft, int Committed, int Found)[Kills];
 
-        await Parallel.ForAsync(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, async (k, cancel) =>
+        // Each watcher has a thread of its own: on a busy machine a pooled continuation can come
+        // too late, and the game would finish its run before the kill.
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var watchers = Enumerable.Range(0, AtOnce).Select(first => new Thread(() =>
         {
-            var dataDir = folder.File($"run{k}");
-            using var game = Start(script, dataDir);
-            while (CommittedOnDisk(dataDir) < targets[k] && !game.HasExited) await Task.Delay(1, cancel);
-            await Task.Delay(delays[k], cancel);
-            int committed = CommittedOnDisk(dataDir);
-            bool killed = !game.HasExited;
-            game.Kill();
-            await game.WaitForExitAsync(cancel);
-
-            bool temporaryLeft = File.Exists(Path.Combine(dataDir, KeyValueStore.FileName + ".tmp"));
-            var reports = new List<string>();
-            var store = KeyValueStore.OpenIn(dataDir, reports.Add);
-            Assert.Empty(reports);
-            Assert.False(File.Exists(store.FilePath + ".tmp"));
-            outcomes[k] = (killed, temporaryLeft, committed, CompletedIn(store.Entries));
-        });
+            try
+            {
+                for (int k = first; k < Kills; k += AtOnce) outcomes[k] = KillOnce(folder, script, k, targets[k], delays[k]);
+            }
+            catch (Exception e) { failures.Enqueue(e); }
+        })).ToList();
+        watchers.ForEach(w => w.Start());
+        watchers.ForEach(w => w.Join());
+        if (!failures.IsEmpty) throw new AggregateException(failures);
 
         Assert.All(outcomes, o => Assert.True(o.Found >= o.Committed, $"{o.Committed} results were on disk before the kill, {o.Found} after"));
         // The kills must land while the game is saving, not before its first save or after its last.
@@ -136,5 +132,24 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
             string.Join(", ", outcomes.Select(o => $"{(o.Killed ? "" : "ended ")}{o.Found}")));
         output.WriteLine($"kills up to {MostDelayMs} ms after a chosen result; {outcomes.Count(o => o.Killed)} kills, {outcomes.Count(o => o.TemporaryLeft)} between a write and its rename; "
                          + $"results found after each: {string.Join(" ", outcomes.Select(o => o.Found))}");
+    }
+
+    private static (bool Killed, bool TemporaryLeft, int Committed, int Found) KillOnce(TemporaryDirectory folder, string script, int k, int target, int delayMs)
+    {
+        var dataDir = folder.File($"run{k}");
+        using var game = Start(script, dataDir);
+        while (CommittedOnDisk(dataDir) < target && !game.HasExited) Thread.Sleep(1);
+        Thread.Sleep(delayMs);
+        int committed = CommittedOnDisk(dataDir);
+        bool killed = !game.HasExited;
+        game.Kill();
+        game.WaitForExit();
+
+        bool temporaryLeft = File.Exists(Path.Combine(dataDir, KeyValueStore.FileName + ".tmp"));
+        var reports = new List<string>();
+        var store = KeyValueStore.OpenIn(dataDir, reports.Add);
+        Assert.Empty(reports);
+        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        return (killed, temporaryLeft, committed, CompletedIn(store.Entries));
     }
 }
