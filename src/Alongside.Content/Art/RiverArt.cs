@@ -7,12 +7,15 @@ namespace Alongside.Content.Art;
 /// The river's bank as one strip laid along each bank piece: toward the water a line of surf
 /// breaking on a beach in the colours of the campaign shores of the same ground, and behind the
 /// beach the woods standing back from the river. The strip repeats along the bank at the forest's
-/// own period; each piece shows its own stretch of it.
+/// own period; the pieces take it up one after another, so the shore runs on unbroken from piece to piece.
 /// </summary>
 internal static class RiverArt
 {
-    public const int StripPixels = 256, StripRows = 240;
-    public const float PixelsPerUnit = 4;
+    /// <summary>Long enough that the woods' pattern does not repeat many times across the screen.</summary>
+    public const int StripPixels = 1024, StripRows = 240;
+    public const float PixelsPerUnit = 4, StripUnits = StripPixels / PixelsPerUnit;
+    /// <summary>The noises' periods along the strip grow with it, so their features keep their size.</summary>
+    private const int Lengths = StripPixels / 256;
     /// <summary>Where the bank line lies in the strip, in rows from the bottom: land below, water above.</summary>
     public const float BankRow = 224;
     /// <summary>The woods' rows, from the land's far side up to where they stop short of the beach.</summary>
@@ -42,7 +45,7 @@ internal static class RiverArt
         {
             float u = p.X / StripPixels;
             // Noise along the strip, periodic across it, roughens the beach's edges.
-            float rough = TileNoise.Fractal(u * 16, p.Y / StripRows, 16, 3, 71 + ground);
+            float rough = TileNoise.Fractal(u * 16 * Lengths, p.Y / StripRows, 16 * Lengths, 16, 3, 71 + ground);
             float y = (p.Y - BankRow) / PixelsPerUnit + (rough - 0.5f) * 1.6f;
             // Clear water keeps the surf's colour, so smooth scaling blends no dark into the foam's edge.
             if (y > 3.5f) return Tint.Alpha(shore.Surf, 0);
@@ -64,9 +67,10 @@ internal static class RiverArt
     {
         var c = Color.FromRgba32(forest.Pixels[(int)p.Y % forest.Height * forest.Width + (int)p.X % forest.Width]);
         float u = p.X / StripPixels;
-        float near = WoodsTop - 30 * TileNoise.Fractal(u * 6, 0.3f, 6, 3, 81), far = WoodsBottom + 14 + 60 * TileNoise.Fractal(u * 5, 0.7f, 5, 3, 82);
+        float near = WoodsTop - 30 * TileNoise.Fractal(u * 6 * Lengths, 0.3f, 6 * Lengths, 6, 3, 81),
+            far = WoodsBottom + 14 + 60 * TileNoise.Fractal(u * 5 * Lengths, 0.7f, 5 * Lengths, 5, 3, 82);
         float inside = MathF.Min(near - p.Y, p.Y - far) / 8;
-        float patch = TileNoise.Fractal(u * 8, p.Y / WoodsTop * 2, 8, 2, 3, 83);
+        float patch = TileNoise.Fractal(u * 8 * Lengths, p.Y / WoodsTop * 2, 8 * Lengths, 2, 3, 83);
         return Tint.Alpha(c, c.a * Math.Clamp(inside, 0, 1) * Math.Clamp((patch - 0.28f) * 6, 0, 1));
     }
 

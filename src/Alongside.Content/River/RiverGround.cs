@@ -112,15 +112,28 @@ public static class RiverGround
         return g;
     }
 
-    /// <summary>A lower-bank piece is the upper one mirrored across its line; every piece shows its own stretch of the strip.</summary>
+    /// <summary>A lower-bank piece is the upper one mirrored across its line; the lower bank runs half a strip
+    /// out of step with the upper, so the two shores do not mirror each other.</summary>
     private static void DressBank(GameObject piece, int index)
     {
         var edge = piece.Transform.Find(River.BankEdge)!.GameObject.GetComponent<SpriteRenderer>()!;
-        // The golden ratio spreads the pieces' stretches evenly along the strip.
-        edge.TextureOffset = new Vector2(index * 0.618034f % 1, 0);
+        edge.TextureOffset = new Vector2(StripPhase(index), 0);
         if (index % 2 == 0) return;
         edge.FlipY = true;
         edge.Pivot = edge.Pivot with { Y = 1 - edge.Pivot.Y };
+    }
+
+    /// <summary>
+    /// Where piece <paramref name="index"/> starts in the bank strip. A piece reaches back down the river,
+    /// so its strip runs downstream: each piece starts the piece length further back in the strip than the
+    /// one below it, and the stretch it shows ends where its neighbour's begins. A picture's pieces cover
+    /// a whole number of strips, so the shore also runs on across the seam between the pictures.
+    /// </summary>
+    public static float StripPhase(int index)
+    {
+        int along = index % River.PiecesPerPicture / 2;
+        float phase = -along * River.PieceLength / RiverArt.StripUnits + (index % 2) * 0.5f;
+        return phase - MathF.Floor(phase);
     }
 
     /// <summary>A buoy with its light, which the river shows at night only, unlit by the dark.</summary>
