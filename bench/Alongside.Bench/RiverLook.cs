@@ -4,6 +4,8 @@ using Alongside.Desktop;
 using Alongside.Engine;
 using Alongside.Engine.Hosting;
 using Alongside.Engine.Physics;
+using Alongside.Engine.Rendering;
+using Alongside.Game.CameraScenery;
 using Alongside.Game.State;
 using RiverComponent = Alongside.Game.River.River;
 
@@ -11,13 +13,16 @@ namespace Alongside.Bench;
 
 /// <summary>
 /// Screenshots of the river in the window, to look at: at the start, and after many switches ahead
-/// (the river narrow and tight at its clamps), along the picture then furthest up, by day and at night.
+/// (the river narrow and tight at its clamps), along the picture then furthest up, by day and at night;
+/// each place also close up, where the bank pieces' joins show.
 /// The pictures go to ALONGSIDE_RIVERLOOK_DIR, or alongside-riverlook in the temporary folder.
 /// </summary>
 public static class RiverLook
 {
     /// <summary>Enough switches ahead for the width and the noise step to reach their clamps.</summary>
     private const int ManySwitches = 24, Settle = 90;
+    /// <summary>The camera's half height for the close shots.</summary>
+    private const float Close = 120;
     /// <summary>Columns of the picture furthest up where the ship is put for the later shots.</summary>
     private static readonly int[] Along = [600, 1280, 1960];
 
@@ -62,11 +67,37 @@ public static class RiverLook
         }
     }
 
+    /// <summary>The view as the scene sets it, then close up over the upper bank abreast of the ship.</summary>
     private static void Shot(EngineHost host, string folder, string name)
+    {
+        // After the first frames: a scene just loaded is built in the next frame.
+        Save(host, folder, name);
+        var camera = host.World.Find("Main Camera")!;
+        var view = camera.GetComponent<Camera>()!;
+        var follow = camera.GetComponent<CameraManager>()!;
+        float size = view.OrthographicSize;
+        view.OrthographicSize = Close;
+        follow.isShipFollow = false;
+        var bank = UpperBankAbreast(host.World);
+        camera.Transform.Position = new Vector3(bank.X, bank.Y, CameraManager.FollowDepth);
+        Save(host, folder, name + "-close");
+        view.OrthographicSize = size;
+        follow.isShipFollow = true;
+    }
+
+    private static void Save(EngineHost host, string folder, string name)
     {
         for (int i = 0; i < Settle; i++) host.Frame();
         var path = Path.Combine(folder, name + ".png");
         if (!host.Platform.SaveScreenshot(path)) throw new InvalidOperationException($"could not save {path}");
+    }
+
+    /// <summary>The upper bank piece nearest the ship along the river.</summary>
+    private static Vector3 UpperBankAbreast(GameWorld world)
+    {
+        var river = world.FindComponent<RiverComponent>()!;
+        float x = world.Find("Ship")!.Transform.Position.X;
+        return river.border.Where((_, i) => i % 2 == 0).Select(p => p!.Transform.Position).MinBy(p => MathF.Abs(p.X - x));
     }
 
     /// <summary>At rest between the banks of a tenth column, bow up the river along them.</summary>
