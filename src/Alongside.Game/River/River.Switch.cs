@@ -64,6 +64,9 @@ public sealed partial class River
             : (float)(startValue[other] - (double)Advances(straight) * kPerlinRiver);
         startValue[t] = perlinValue;
         DrawPicture(t, picture, straight);
+        // Counted back and forth again in floats, the end would miss the neighbour's start by a rounding;
+        // it is that start, so a stretch sailed again is drawn again from the very same value.
+        if (step < 0) endValue[t] = startValue[other];
         if (step > 0) JoinSeam(other, t);
         else JoinSeam(t, other);
     }
