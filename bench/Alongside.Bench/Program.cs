@@ -15,13 +15,14 @@ public static class Program
         ["soak"] = WindowSoak.Run,
         ["perf"] = PerfBench.Run,
         ["river"] = RiverBench.Run,
+        ["riverlook"] = RiverLook.Run,
         ["tugsteps"] = TugBench.Profile,
         ["voyagelog"] = VoyageLogBench.Run,
         ["replay"] = ReplayBench.Run,
     };
 
-    /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes, and tugsteps is for profilers.</summary>
-    private static readonly string[] onRequest = ["pilot", "soak", "tugsteps"];
+    /// <summary>Sections left out of a run that names none: the pilot's voyages and the window soak take many minutes, tugsteps is for profilers, and riverlook writes pictures to look at.</summary>
+    private static readonly string[] onRequest = ["pilot", "soak", "tugsteps", "riverlook"];
 
     public static int Main(string[] args)
     {

@@ -180,8 +180,9 @@ public sealed class GameArt
         for (int n = 1; n <= 4; n++)
         {
             int ground = n;
-            yield return One($"riverBank{ground}", () => RiverArt.BankStrip(ground, art.Get("bank4")));
+            yield return One($"riverBank{ground}", () => RiverArt.BankStrip(ground));
         }
+        yield return One("riverWoods", () => RiverArt.WoodsStrip(art.Get("bank4")));
         yield return One("markLightRed", () => RiverArt.MarkLight("markLightRed", Tint.Hex("#FF4A3A")));
         yield return One("markLightGreen", () => RiverArt.MarkLight("markLightGreen", Tint.Hex("#46E07A")));
         yield return One("quay", Scenery.Quay);

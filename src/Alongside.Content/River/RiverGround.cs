@@ -31,6 +31,12 @@ public static class RiverGround
     /// <summary>Ground beyond the pictures' rows, as far as the widest river view reaches.</summary>
     private const float BeyondHeight = 2048;
     private static readonly Vector2 Park = new(0, -40000);
+    /// <summary>The child of a bank piece that draws the woods behind its beach, under the beach.</summary>
+    public const string BankWoods = "Woods";
+    /// <summary>How far a piece's beach reaches beyond each of its ends, so that on a bend the beaches overlap instead of parting.</summary>
+    private const float BeachReach = 1;
+    /// <summary>How far a piece's woods reach beyond each of its ends: half a piece, so a straight bank has every point in two pieces' woods.</summary>
+    private const float WoodsReach = River.PieceLength / 2;
 
     public static LevelGround Create() => new(
         Build,
@@ -95,7 +101,7 @@ public static class RiverGround
     }
 
     /// <summary>A bank piece of the upper bank: 20 units along its x axis from its origin, the collider whose
-    /// touch ends the voyage, and the strip of surf, beach and woods over the edge.</summary>
+    /// touch ends the voyage, and the strips of surf and beach and of woods over the edge.</summary>
     /// <remarks>Pieces are laid back toward the previous point, so the upper bank's water lies on their +y side.</remarks>
     private static GameObject BankPiece(GameWorld world, GameObject templates)
     {
@@ -103,24 +109,48 @@ public static class RiverGround
         var box = g.AddComponent<BoxCollider>();
         box.Size = new Vector2(River.PieceLength, 4);
         box.Offset = new Vector2(River.PieceLength / 2, 0);
-        // A unit beyond each end, so that the strips of a bend overlap instead of parting.
-        float length = River.PieceLength + 2;
-        var edge = new GameObject(world, River.BankEdge, g.Transform).AddComponent<SpriteRenderer>();
-        edge.DrawMode = SpriteDrawMode.Tiled;
-        edge.Size = new Vector2(length, RiverArt.StripRows / RiverArt.PixelsPerUnit);
-        edge.Pivot = new Vector2(1 / length, RiverArt.BankRow / RiverArt.StripRows);
+        Strip(world, g, River.BankEdge, null, BeachReach, 0);
+        Strip(world, g, BankWoods, GameArt.Shared.Get("riverWoods"), WoodsReach, 1);
         return g;
     }
 
-    /// <summary>A lower-bank piece is the upper one mirrored across its line; every piece shows its own stretch of the strip.</summary>
+    private static void Strip(GameWorld world, GameObject piece, string name, Picture? picture, float reach, float deeper)
+    {
+        var g = new GameObject(world, name, piece.Transform);
+        g.Transform.LocalPosition = new Vector3(0, 0, deeper);
+        var strip = g.AddComponent<SpriteRenderer>();
+        strip.Sprite = picture;
+        strip.DrawMode = SpriteDrawMode.Tiled;
+        float length = River.PieceLength + 2 * reach;
+        strip.Size = new Vector2(length, RiverArt.StripRows / RiverArt.PixelsPerUnit);
+        strip.Pivot = new Vector2(reach / length, RiverArt.BankRow / RiverArt.StripRows);
+    }
+
+    /// <summary>A lower-bank piece is the upper one mirrored across its line; the lower bank runs half a strip
+    /// out of step with the upper, so the two shores do not mirror each other.</summary>
     private static void DressBank(GameObject piece, int index)
     {
-        var edge = piece.Transform.Find(River.BankEdge)!.GameObject.GetComponent<SpriteRenderer>()!;
-        // The golden ratio spreads the pieces' stretches evenly along the strip.
-        edge.TextureOffset = new Vector2(index * 0.618034f % 1, 0);
-        if (index % 2 == 0) return;
-        edge.FlipY = true;
-        edge.Pivot = edge.Pivot with { Y = 1 - edge.Pivot.Y };
+        foreach (var name in new[] { River.BankEdge, BankWoods })
+        {
+            var strip = piece.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!;
+            strip.TextureOffset = new Vector2(StripPhase(index), 0);
+            if (index % 2 == 0) continue;
+            strip.FlipY = true;
+            strip.Pivot = strip.Pivot with { Y = 1 - strip.Pivot.Y };
+        }
+    }
+
+    /// <summary>
+    /// Where piece <paramref name="index"/> starts in the bank strip. A piece reaches back down the river,
+    /// so its strip runs downstream: each piece starts the piece length further back in the strip than the
+    /// one below it, and the stretch it shows ends where its neighbour's begins. A picture's pieces cover
+    /// a whole number of strips, so the shore also runs on across the seam between the pictures.
+    /// </summary>
+    public static float StripPhase(int index)
+    {
+        int along = index % River.PiecesPerPicture / 2;
+        float phase = -along * River.PieceLength / RiverArt.StripUnits + (index % 2) * 0.5f;
+        return phase - MathF.Floor(phase);
     }
 
     /// <summary>A buoy with its light, which the river shows at night only, unlit by the dark.</summary>

@@ -54,6 +54,7 @@ public sealed partial class River
             var p = moved.Transform.Position;
             moved.Transform.Position = p with { X = p.X + MathF.Sign(step) * 2 * PictureWidth };
         }
+        KeepSeaUnder();
         var picture = NewPicture(t);
         latCount = MarksPerPicture * t - 1;
         bool straight = posCount < 1;
@@ -63,8 +64,21 @@ public sealed partial class River
             : (float)(startValue[other] - (double)Advances(straight) * kPerlinRiver);
         startValue[t] = perlinValue;
         DrawPicture(t, picture, straight);
+        // Counted back and forth again in floats, the end would miss the neighbour's start by a rounding;
+        // it is that start, so a stretch sailed again is drawn again from the very same value.
+        if (step < 0) endValue[t] = startValue[other];
         if (step > 0) JoinSeam(other, t);
         else JoinSeam(t, other);
+    }
+
+    /// <summary>Centres the sea between the two pictures, moved by whole tiles so that its waves do not jump.</summary>
+    private void KeepSeaUnder()
+    {
+        if (sea?.Sprite is not { } water) return;
+        float tile = water.Width / water.PixelsPerUnit;
+        float middle = (ColumnX(0, 0) + ColumnX(1, 0)) / 2 + PictureWidth / 2;
+        var p = sea.Transform.Position;
+        sea.Transform.Position = p with { X = MathF.Round(middle / tile) * tile };
     }
 
     private static void SwitchOff(Engine.Physics.Collider? trigger)

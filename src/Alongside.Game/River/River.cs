@@ -71,6 +71,8 @@ public sealed partial class River : Component
     public GameObject? ship;
     public ShipMoving? shipMoving;
     public Text? nmText;
+    /// <summary>The scene's sea, kept under the pictures as they move on: it is finite, the river is not.</summary>
+    public SpriteRenderer? sea;
 
     /// <summary>Each picture's first noise coordinate: a picture drawn astern is made to end exactly where
     /// its neighbour starts, whatever the clamps did to the steps in between.</summary>
@@ -83,6 +85,7 @@ public sealed partial class River : Component
         var game = GameManager.Instance;
         ship ??= World.Find("Ship");
         shipMoving ??= ship?.GetComponent<ShipMoving>();
+        sea ??= World.Find("SeaQuad")?.GetComponent<SpriteRenderer>();
         CreatePiecesAndMarks();
         if (game.difficulty > 0) perlinRiverStart = World.Random.Range(0f, 100f);
         ShowGround(World.Random.Range(0, sprites.Length));
