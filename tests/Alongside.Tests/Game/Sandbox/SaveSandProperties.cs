@@ -1,3 +1,4 @@
+using Alongside.Tests.Support;
 using Alongside.Engine.Persistence;
 using Alongside.Game.Sandbox;
 using CsCheck;
@@ -31,20 +32,7 @@ public sealed class SaveSandProperties
 
     internal static readonly Gen<string> Damaged =
         Gen.Select(Layout, Gen.Select(Gen.Int[0, 2], Gen.Double[0, 1], Noise).Array[1, 5]).Select((layout, edits) =>
-        {
-            var chars = layout.ToText().ToList();
-            foreach (var (kind, where, c) in edits)
-            {
-                int at = (int)(where * chars.Count);
-                switch (kind)
-                {
-                    case 0 when at < chars.Count: chars.RemoveAt(at); break;
-                    case 1 when at < chars.Count: chars[at] = c; break;
-                    default: chars.Insert(at, c); break;
-                }
-            }
-            return new string([.. chars]);
-        });
+            TextDamage.Apply(layout.ToText(), edits));
 
     // Anything a layout can hold once it is read, whatever the text claimed.
     private static void AssertPlayable(SaveSand record)

@@ -1,3 +1,4 @@
+using Alongside.Tests.Support;
 using Alongside.Engine.Persistence;
 using Alongside.Game.State;
 using CsCheck;
@@ -39,18 +40,7 @@ public sealed class SaveRecordProperties
         Gen.Select(Gen.Int[0, 2].Array[0, 12], Gen.Bool, Gen.Select(Gen.Int[0, 2], Gen.Double[0, 1], Noise).Array[1, 4]).Sample((results, damageHex, edits) =>
         {
             var text = damageHex ? Stored(results) : JsonRecords.Serialize(new Save { results = results });
-            var chars = text.ToList();
-            foreach (var (kind, where, c) in edits)
-            {
-                int at = (int)(where * chars.Count);
-                switch (kind)
-                {
-                    case 0 when at < chars.Count: chars.RemoveAt(at); break;
-                    case 1 when at < chars.Count: chars[at] = c; break;
-                    default: chars.Insert(at, c); break;
-                }
-            }
-            var damaged = new string([.. chars]);
+            var damaged = TextDamage.Apply(text, edits);
             bool read = damageHex ? TryLoad(damaged, out var record) : Save.TryParse(damaged, Size, out record);
             if (read) Assert.True(record!.results.Length >= Size);
         }, iter: Cases);
