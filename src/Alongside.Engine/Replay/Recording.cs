@@ -9,7 +9,9 @@ public sealed class Recording(string gameVersion, RecordingStart start, FrameTap
     public int FrameCount { get; internal set; } = frameCount;
     /// <summary>The game said its voyage was over: what follows the last frame is only its end.</summary>
     public bool Finished { get; internal set; }
+    /// <summary>The voyage in the player's words, as its file is named: learnt once its scene is built, never stored in the file.</summary>
+    public string? Title { get; internal set; }
 
     /// <summary>A new recording of the same start and the first frames of this one, up to a byte of its tape.</summary>
-    internal Recording Prefix(int frames, int bytes) => new(GameVersion, Start, Frames.CopyOf(bytes), frames);
+    internal Recording Prefix(int frames, int bytes) => new(GameVersion, Start, Frames.CopyOf(bytes), frames) { Title = Title };
 }

@@ -12,6 +12,11 @@ namespace Alongside.Engine.Replay;
 public sealed class Replays
 {
     public const int MaxSpeed = 8;
+    /// <summary>
+    /// Seconds of game time a voyage must last to be kept unless it ended in a result: a level left
+    /// at once (a restart, a look in, a scripted start) is no voyage and takes no place on the shelf.
+    /// </summary>
+    public const double ShortestVoyage = 10;
 
     private readonly GameWorld world;
     private Recording? recording;
@@ -25,6 +30,8 @@ public sealed class Replays
     private int lastFrameStart = -1;
     /// <summary>Frames of the recording that came from a playback it took over; a recording of no more is not kept again.</summary>
     private int takenOverFrames;
+    /// <summary>The game time the player's own part of the recording began at.</summary>
+    private double ownSince;
 
     internal Replays(GameWorld world) => this.world = world;
 
@@ -78,6 +85,7 @@ public sealed class Replays
         if (playing == null) return;
         recording = playing.Prefix(playedFrames, playedBytes);
         takenOverFrames = playedFrames;
+        ownSince = world.Time.frameTime;
         recordedScreen = playScreen;
         playing = null;
         Paused = false;
@@ -124,6 +132,7 @@ public sealed class Replays
         restoring = r;
         try { world.Scenes.LoadNow(r.Start.Scene, r); }
         finally { restoring = null; }
+        r.Title ??= Title(r.Start.Scene);
         playing = r;
         playedFrames = playedBytes = 0;
         playScreen = r.Start.Screen;
@@ -148,6 +157,7 @@ public sealed class Replays
         var start = new RecordingStart(scene, world.Time.Read(), world.Random.State, world.Input.Read(), world.ScreenSize, Scenes.CaptureState(world));
         recording = new Recording(Scenes.GameVersion, start, new FrameTape());
         takenOverFrames = 0;
+        ownSince = world.Time.frameTime;
         recordedScreen = world.ScreenSize;
     }
 
@@ -182,6 +192,8 @@ public sealed class Replays
     internal void Capture(InputFrame frame, float dt)
     {
         if (recording == null) return;
+        // The scene has been built by its first frame: the state now says what the player sees.
+        if (recording.FrameCount == 0) recording.Title ??= Title(recording.Start.Scene);
         lastFrameStart = recording.Frames.Length;
         FrameCodec.Write(recording.Frames, frame, dt, world.ScreenSize, ref recordedScreen);
         recording.FrameCount++;
@@ -225,15 +237,18 @@ public sealed class Replays
         if (recording != null) Keep();
     }
 
+    private string? Title(int scene) => Scenes?.Describe(scene, Scenes.CaptureState(world));
+
     private void Keep()
     {
         var r = recording!;
         recording = null;
         lastFrameStart = -1;
-        if (r.FrameCount <= takenOverFrames) return;
+        if (r.FrameCount <= takenOverFrames || (!r.Finished && world.Time.frameTime - ownSince < ShortestVoyage)) return;
         Last = r;
         if (Shelf == null || Scenes == null) return;
-        var (_, problem) = Shelf.Keep(RecordingFile.Encode(r), Calendar(), Scenes.Describe(r.Start.Scene, r.Start.State));
+        var title = r.Title ?? Scenes.Describe(r.Start.Scene, r.Start.State);
+        var (_, problem) = Shelf.Keep(RecordingFile.Encode(r), Calendar(), title);
         if (problem == null || noticeGiven) return;
         noticeGiven = true;
         Notice = $"Voyages cannot be kept for replay in {Shelf.Folder}: {problem}";

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using Alongside.Engine;
+using Alongside.Game.Ship;
 using Alongside.Game.State;
 
 namespace Alongside.Game.Replay;
@@ -64,22 +65,35 @@ public static class VoyageRecording
         }
     }
 
-    /// <summary>"level 3 class 1 arrival", "generated level 5 class 2 departure night", "river class 4", "sandbox class 1".</summary>
+    /// <summary>
+    /// The voyage as the menus and the level named it: "Level 3 · Arrival · General cargo ship",
+    /// "Generated level 5 · Departure · Container ship · Night", "Endless river · LNG carrier", "Sandbox · Cruise ship".
+    /// </summary>
     public static string Describe(int scene, IReadOnlyList<KeyValuePair<string, string>>? state)
     {
-        string Get(string name) => state?.FirstOrDefault(e => e.Key == name).Value ?? "";
-        int.TryParse(Get(nameof(GameManager.campLevelIndex)), CultureInfo.InvariantCulture, out int level);
-        var ship = $"class {(state == null ? "1" : Get(nameof(GameManager.propellerNumber)))}";
-        var mode = Get(nameof(GameManager.portToPort)) == "True" ? "port to port"
-            : Get(nameof(GameManager.arrive)) == "False" ? "departure" : "arrival";
-        var night = Get(nameof(GameManager.isDay)) == "False" ? " night" : "";
-        return scene switch
+        if (state == null) return SceneTable.NameOf(scene);
+        string Get(string name) => state.FirstOrDefault(e => e.Key == name).Value ?? "";
+        int Number(string name) => int.TryParse(Get(name), CultureInfo.InvariantCulture, out int n) ? n : 0;
+        var level = $"Level {Number(nameof(GameManager.campLevelIndex)) + 1}";
+        var mode = Get(nameof(GameManager.portToPort)) == "True" ? "Port to port"
+            : Get(nameof(GameManager.arrive)) == "False" ? "Departure" : "Arrival";
+        var words = scene switch
         {
-            SceneTable.River => $"river {ship}{night}",
-            SceneTable.SandboxPlay => $"sandbox {ship}{night}",
-            SceneTable.GeneratedLevel => $"generated level {level + 1} {ship} {mode}{night}",
-            _ when state == null => $"{SceneTable.NameOf(scene)} {ship} arrival",
-            _ => $"level {level + 1} {ship} {mode}{night}",
+            SceneTable.River => new List<string> { "Endless river" },
+            SceneTable.SandboxPlay => ["Sandbox"],
+            SceneTable.GeneratedLevel => ["Generated " + level.ToLowerInvariant(), mode],
+            _ => [level, mode],
         };
+        words.Add(ShipWords(ShipClasses.Of(Number(nameof(GameManager.propellerNumber))).Name));
+        if (Get(nameof(GameManager.isDay)) == "False") words.Add("Night");
+        return string.Join(" \u00B7 ", words);
+    }
+
+    /// <summary>"GENERAL CARGO SHIP" as "General cargo ship"; a word without a vowel is a set of initials and stays ("LNG").</summary>
+    private static string ShipWords(string name)
+    {
+        var words = name.Split(' ').Select(w => w.IndexOfAny("AEIOUY".ToCharArray()) < 0 ? w : w.ToLowerInvariant());
+        var text = string.Join(" ", words);
+        return char.ToUpperInvariant(text[0]) + text[1..];
     }
 }
