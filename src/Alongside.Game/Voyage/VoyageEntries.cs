@@ -30,7 +30,7 @@ public readonly record struct EngineStart(float Time, Vector2 Position, int Scre
 
 /// <summary>
 /// The hull meeting something: its name, her speed along the hull, the angle between hull and
-/// the surface met (0 alongside it, 90 square on), the damage it did (share of the bar) and
+/// the surface met (0 alongside it, 90 square on; on the berth, its line), the damage it did (share of the bar) and
 /// whether it ended the level at once. A landing on the berth is kept too.
 /// </summary>
 public readonly record struct VoyageContact(float Time, Vector2 Position, string Other, float Speed, float Angle, float Damage, bool Fault, bool Berth);

@@ -203,8 +203,18 @@ public sealed class VoyageLog : Component
         if (!Begun || Ended || ship == null) return;
         var damage = (panel?.damageSlider?.Value ?? 0) - lastDamage;
         lastDamage += damage;
-        var across = GameMath.AngleBetween(ship.Transform.Right, collision.Normal);
-        Contacts.Add(new VoyageContact(Seconds, collision.ContactPoint, collision.GameObject.Name, ship.v, MathF.Abs(90 - across), damage, fault, berth));
+        // The berth is read against its line, as the player lays her along it: the normal of a touch at its
+        // end or corner lies along that line, or anywhere between.
+        var angle = berth ? AngleToLine(collision.GameObject.Transform.Right)
+            : MathF.Abs(90 - GameMath.AngleBetween(ship.Transform.Right, collision.Normal));
+        Contacts.Add(new VoyageContact(Seconds, collision.ContactPoint, collision.GameObject.Name, ship.v, angle, damage, fault, berth));
+    }
+
+    /// <summary>The hull's angle to a line, 0 to 90 degrees, either way round.</summary>
+    private float AngleToLine(Vector2 along)
+    {
+        var angle = GameMath.AngleBetween(ship!.Transform.Right, along);
+        return MathF.Min(angle, 180 - angle);
     }
 
     /// <summary>She is made fast alongside the berth, a gate of the given length.</summary>
@@ -212,8 +222,7 @@ public sealed class VoyageLog : Component
     {
         if (ship == null || Berthing != null) return;
         var along = gate.Transform.Right;
-        var angle = GameMath.AngleBetween(ship.Transform.Right, along);
-        Berthing = new BerthingMoment(Seconds, Flat(ship.Transform.Position), ship.v, MathF.Min(angle, 180 - angle),
+        Berthing = new BerthingMoment(Seconds, Flat(ship.Transform.Position), ship.v, AngleToLine(along),
             Overhang(Flat(gate.Transform.Position), along, gateLength));
     }
 

@@ -49,6 +49,9 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         // She touched the berth first, gently: a landing, not a collision.
         Assert.Contains(log.Contacts.All.ToArray(), c => c.Berth && c.Damage == 0);
         Assert.DoesNotContain(log.Contacts.All.ToArray(), c => DebriefText.Counts(c));
+        // Laid in parallel, she first touched within a few degrees of the berth line, as the debrief reads it.
+        var first = Assert.NotNull(DebriefText.FirstLanding(log));
+        Assert.InRange(first.Angle, 0, 5);
     }
 
     [Fact]
@@ -83,6 +86,42 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         Assert.Equal(game.Get<TelegraphManager>("Telegraph Manager").damageSlider!.Value, blow.Damage, 1e-4f);
         Assert.Equal(0, blow.Position.Y, 1f);
         Assert.Matches(@"^0:0\d  .+: 3\.0 kn, (8\d|90)\.\d°, damage 50%$", DebriefText.Contact(blow));
+    }
+
+    public static TheoryData<string, float> Landings => new()
+    {
+        { "sliding along the quay into the berth's end", 0 },
+        { "at thirty degrees onto its face", 30 },
+        { "bow on", 90 },
+    };
+
+    /// <summary>
+    /// The first touch of the first harbour's berth (120 long, its face on y = -5, centred on x = 250) is
+    /// read against the berth line, whichever face of the berth the hull met.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void The_first_touch_of_the_berth_is_read_against_the_berth_line(string landing, float heading)
+    {
+        using var game = new HeadlessGame(new SceneMap(), scene: SceneTable.FirstCampaign);
+        var ship = game.Get<ShipMoving>("Ship");
+        game.Frames(200);
+        var z = ship.Transform.Position.Z;
+        ship.Transform.SetPositionAndRotation(new Vector3(0, -300, z), heading);
+        var hull = ship.GameObject.GetComponentsInChildren<Collider>().Select(c => c.Bounds).Aggregate((a, b) => a.Union(b));
+        var reach = hull.Max - new Vector2(0, -300);
+        var course = new Vector2(MathF.Cos(heading * MathF.PI / 180), MathF.Sin(heading * MathF.PI / 180));
+        // Along the quay her side rides in the berth's band, her bow a little short of its end; else her bow
+        // comes a few units short of its face, over its middle.
+        var at = heading == 0 ? new Vector2(190 - 4 - reach.X, -2.5f - reach.Y) : new Vector2(250 - reach.X + 4, -5 - 3 - reach.Y);
+        ship.Transform.SetPositionAndRotation(new Vector3(at, z), heading);
+        ship.GetComponent<Rigidbody>()!.Velocity = course * 1.5f;
+
+        game.Seconds(10);
+
+        var log = game.World.FindComponent<VoyageLog>()!;
+        var first = Assert.NotNull(DebriefText.FirstLanding(log));
+        Assert.True(MathF.Abs(first.Angle - heading) < 3, $"{landing}: {first.Angle}° to the berth, not {heading}°");
     }
 
     [Theory]
