@@ -142,7 +142,8 @@ internal static class Ui
         return button;
     }
 
-    private static Picture ButtonFace(ButtonLook look, Vector2 size) => look switch
+    /// <summary>The face of a button of that look and size.</summary>
+    public static Picture ButtonFace(ButtonLook look, Vector2 size) => look switch
     {
         ButtonLook.Panel => Art.Get("button"),
         ButtonLook.PanelLight => Art.Get("telegraphButton"),

@@ -24,12 +24,12 @@ public static class ReplayBar
         controls.speedText = Ui.Label(b, "Replay Speed", Ui.MiddleLeft, new Vector2(80, 16), new Vector2(140, 26), "", 17, Palette.Accent);
         controls.progressText = Ui.Label(b, "Replay Progress", Ui.MiddleLeft, new Vector2(80, -8), new Vector2(140, 20), "", 13, Palette.Caption);
         controls.speedButtons = controls.speeds
-            .Select((speed, k) => Ui.Button(b, $"ReplaySpeed {speed}", Ui.MiddleLeft, new Vector2(200 + k * 62, 6), new Vector2(56, 40), $"{speed}X", null,
-                ButtonLook.Secondary, 16).GameObject)
+            .Select((speed, k) => Lit(Ui.Button(b, $"ReplaySpeed {speed}", Ui.MiddleLeft, new Vector2(200 + k * 62, 6), new Vector2(56, 40), $"{speed}X", null,
+                ButtonLook.Secondary, 16)))
             .ToArray();
         var pause = Ui.Button(b, "ReplayPause", Ui.MiddleLeft, new Vector2(200 + controls.speeds.Length * 62 + 30, 6), new Vector2(96, 40), "PAUSE", null,
             ButtonLook.Secondary, 16);
-        controls.pauseButton = pause.GameObject;
+        controls.pauseButton = Lit(pause);
         controls.pauseCaption = pause.GetComponentInChildren<Text>();
         controls.takeOverButton = Ui.Button(b, "TakeOver", Ui.MiddleRight, new Vector2(-92, 6), new Vector2(164, 44), "TAKE OVER", null, ButtonLook.Primary, 17, "T").GameObject;
         Ui.Label(b, "Replay Keys", Ui.BottomCentre, new Vector2(0, 11), new Vector2(740, 16), "keys: 1 to 8 the speed, P pauses and plays on, T takes the helm", 11, Palette.Caption);
@@ -40,6 +40,20 @@ public static class ReplayBar
         controls.noticeText = Ui.Label(canvas.Transform, "Replay Notice", Ui.TopCentre, new Vector2(0, -170), new Vector2(900, 44), "", 15, Palette.Highlight, wrap: true);
         controls.noticeText.RaycastTarget = false;
         controls.noticeText.GameObject.SetActive(false);
+    }
+
+    /// <summary>A bar button that is lit with the brass face of a primary button while it is on.</summary>
+    private static LitButton Lit(Button button)
+    {
+        var lit = button.GameObject.AddComponent<LitButton>();
+        lit.face = button.GetComponent<Image>();
+        lit.caption = button.GetComponentInChildren<Text>();
+        lit.plainFace = lit.face?.Picture;
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        lit.litFace = Ui.ButtonFace(ButtonLook.Primary, size);
+        lit.plainInk = Palette.Text;
+        lit.litInk = Palette.Ink;
+        return lit;
     }
 
     /// <summary>REPLAY under a result menu's plate (the parent's foot is the plate's): plays the voyage just ended.</summary>

@@ -8,7 +8,8 @@ namespace Alongside.Game.Replay;
 /// <summary>
 /// The bar over a level while its recording plays: the speed (keys 1 to 8, or its buttons), PAUSE
 /// and PLAY (P, or its button), which hold the recorded frames and play them on, and TAKE OVER (T,
-/// or its button), which hands the helm to the player at that moment, paused or not. The world's
+/// or its button), which hands the helm to the player at that moment, paused or not; the button of
+/// the speed that plays is lit, and PLAY while the replay stands paused. The world's
 /// input is the recording's then, so the bar hears the devices through the replay, before the
 /// recorded frames of each frame shown, and catches no pointer of the recorded voyage. Hidden
 /// again on the last recorded frame, it leaves a replayed level as the original left it.
@@ -19,8 +20,8 @@ public sealed class ReplayControls : Component
     public Text? speedText;
     public Text? progressText;
     /// <summary>The speed buttons, for the speeds in <see cref="speeds"/>.</summary>
-    public GameObject?[] speedButtons = [];
-    public GameObject? pauseButton;
+    public LitButton?[] speedButtons = [];
+    public LitButton? pauseButton;
     public Text? pauseCaption;
     public GameObject? takeOverButton;
     public int[] speeds = [1, 2, 4, 8];
@@ -60,6 +61,9 @@ public sealed class ReplayControls : Component
                 ? $"{Clock(replays.PlayedFrames)} / {Clock(replays.PlayingFrameCount)}"
                 : "";
         if (pauseCaption != null) pauseCaption.Value = replays.Paused ? "PLAY" : "PAUSE";
+        // Out with the bar, as they were before any replay: a replayed level ends as the original did.
+        pauseButton?.Show(shown && replays.Paused);
+        for (int k = 0; k < speedButtons.Length && k < speeds.Length; k++) speedButtons[k]?.Show(shown && speeds[k] == replays.Speed);
     }
 
     private void ShowNotice(Engine.Replay.Replays replays)
@@ -99,9 +103,9 @@ public sealed class ReplayControls : Component
         {
             var at = replays.LivePointer;
             if (Hit(takeOverButton, at)) replays.TakeOver();
-            else if (Hit(pauseButton, at)) replays.Paused = !replays.Paused;
+            else if (Hit(pauseButton?.GameObject, at)) replays.Paused = !replays.Paused;
             for (int k = 0; k < speedButtons.Length && k < speeds.Length; k++)
-                if (Hit(speedButtons[k], at)) replays.Speed = speeds[k];
+                if (Hit(speedButtons[k]?.GameObject, at)) replays.Speed = speeds[k];
         }
         Show(replays);
     }

@@ -4,6 +4,7 @@ using Alongside.Engine.Hosting;
 using Alongside.Engine.UI;
 using Alongside.Engine.Replay;
 using Alongside.Game.Bridge;
+using Alongside.Game.Replay;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
 
@@ -147,6 +148,38 @@ public sealed class VoyageReplayTests
         game.Frames(1);
         Assert.Equal(sailed.DumpAtFrame, StateDump.ToJson(game.World));
         Assert.Equal(1501, replays.Current!.FrameCount);
+    }
+
+    public static TheoryData<string, int, bool> BarKeys => new()
+    {
+        // keys pressed during the replay, the speed button then lit (0: none, the speed has no button), PLAY lit
+        { "", 1, false },
+        { "4", 4, false },
+        { "3", 0, false },
+        { "8 p", 8, true },
+        { "2 p p", 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BarKeys))]
+    public void TheBarLightsTheButtonOfTheSpeedThatPlaysAndPlayWhilePaused(string keys, int litSpeed, bool pauseLit)
+    {
+        using var sailed = Sailed.Run("load 4\nseconds 12");
+        using var game = Playing(sailed.Recording);
+        game.Frames(2);
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Press(game, key);
+        game.Frames(1);
+
+        foreach (var speed in new[] { 1, 2, 4, 8 })
+        {
+            var button = game.Get<LitButton>($"ReplaySpeed {speed}");
+            Assert.True(button.On == (speed == litSpeed), $"{speed}X lit: {button.On}");
+            Assert.Same(button.On ? button.litFace : button.plainFace, button.face!.Picture);
+        }
+        var pause = game.Get<LitButton>("ReplayPause");
+        Assert.Equal(pauseLit, pause.On);
+        Assert.Equal(pauseLit ? pause.litInk : pause.plainInk, pause.caption!.Color);
+        Assert.NotSame(pause.plainFace, pause.litFace);
     }
 
     private static HeadlessGame Playing(Recording recording)
