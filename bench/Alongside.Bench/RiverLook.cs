@@ -3,6 +3,7 @@ using Alongside.Content.Scenes;
 using Alongside.Desktop;
 using Alongside.Engine;
 using Alongside.Engine.Hosting;
+using Alongside.Engine.Mathematics;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.CameraScenery;
@@ -14,7 +15,7 @@ namespace Alongside.Bench;
 /// <summary>
 /// Screenshots of the river in the window, to look at: at the start, and after many switches ahead
 /// (the river narrow and tight at its clamps), along the picture then furthest up, by day and at night;
-/// each place also close up, where the bank pieces' joins show.
+/// each place also close up, where the bank pieces' joins show, and closer still over the sharpest bend of the upper bank.
 /// The pictures go to ALONGSIDE_RIVERLOOK_DIR, or alongside-riverlook in the temporary folder.
 /// </summary>
 public static class RiverLook
@@ -22,7 +23,7 @@ public static class RiverLook
     /// <summary>Enough switches ahead for the width and the noise step to reach their clamps.</summary>
     private const int ManySwitches = 24, Settle = 90;
     /// <summary>The camera's half height for the close shots.</summary>
-    private const float Close = 120;
+    private const float Close = 120, Closer = 40;
     /// <summary>Columns of the picture furthest up where the ship is put for the later shots.</summary>
     private static readonly int[] Along = [600, 1280, 1960];
 
@@ -81,6 +82,10 @@ public static class RiverLook
         var bank = UpperBankAbreast(host.World);
         camera.Transform.Position = new Vector3(bank.X, bank.Y, CameraManager.FollowDepth);
         Save(host, folder, name + "-close");
+        view.OrthographicSize = Closer;
+        var bend = SharpestUpperBend(host.World);
+        camera.Transform.Position = new Vector3(bend.X, bend.Y, CameraManager.FollowDepth);
+        Save(host, folder, name + "-bend");
         view.OrthographicSize = size;
         follow.isShipFollow = true;
     }
@@ -98,6 +103,15 @@ public static class RiverLook
         var river = world.FindComponent<RiverComponent>()!;
         float x = world.Find("Ship")!.Transform.Position.X;
         return river.border.Where((_, i) => i % 2 == 0).Select(p => p!.Transform.Position).MinBy(p => MathF.Abs(p.X - x));
+    }
+
+    /// <summary>The join of two upper-bank pieces that turns the most (at the lower one's origin), a little inland, where the woods stand.</summary>
+    private static Vector3 SharpestUpperBend(GameWorld world)
+    {
+        var river = world.FindComponent<RiverComponent>()!;
+        var upper = river.border.Where((_, i) => i % 2 == 0).Select(p => p!.Transform).OrderBy(p => p.Position.X).ToList();
+        var sharpest = upper.Skip(1).Zip(upper).MaxBy(pair => MathF.Abs(GameMath.DeltaAngle(pair.First.Rotation, pair.Second.Rotation))).Second;
+        return sharpest.Position + new Vector3(0, 25, 0);
     }
 
     /// <summary>At rest between the banks of a tenth column, bow up the river along them.</summary>

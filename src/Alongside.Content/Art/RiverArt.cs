@@ -62,19 +62,13 @@ internal static class RiverArt
         }
     }
 
-    /// <summary>
-    /// The woods behind every beach, the same on every ground. Their pieces reach half a piece beyond
-    /// each end, so that the wedges between them on the outer side of a bend close; along a straight
-    /// bank every point is then drawn twice, and each pixel's alpha is the one that drawn twice gives the forest's.
-    /// </summary>
+    /// <summary>The woods behind every beach, the same on every ground.</summary>
     public static Picture WoodsStrip(Picture forest)
     {
         var picture = Strip("riverWoods");
-        Scenery.Texture(picture, p => DrawnTwice(Woods(p, forest)));
+        Scenery.Texture(picture, p => Woods(p, forest));
         return picture;
     }
-
-    private static Color DrawnTwice(Color c) => Tint.Alpha(c, 1 - MathF.Sqrt(1 - c.a));
 
     private static Picture Strip(string name) =>
         new(StripPixels, StripRows, name) { PixelsPerUnit = PixelsPerUnit, Repeat = true };

@@ -33,10 +33,6 @@ public static class RiverGround
     private static readonly Vector2 Park = new(0, -40000);
     /// <summary>The child of a bank piece that draws the woods behind its beach, under the beach.</summary>
     public const string BankWoods = "Woods";
-    /// <summary>How far a piece's beach reaches beyond each of its ends, so that on a bend the beaches overlap instead of parting.</summary>
-    private const float BeachReach = 1;
-    /// <summary>How far a piece's woods reach beyond each of its ends: half a piece, so a straight bank has every point in two pieces' woods.</summary>
-    private const float WoodsReach = River.PieceLength / 2;
 
     public static LevelGround Create() => new(
         Build,
@@ -64,6 +60,7 @@ public static class RiverGround
         var templates = new GameObject(world, "RiverTemplates", null, template: true);
         river.borderTemplate = BankPiece(world, templates);
         river.dressBank = DressBank;
+        river.bankStripReach = MathF.Max(RiverArt.BankRow, RiverArt.StripRows - RiverArt.BankRow) / RiverArt.PixelsPerUnit;
         river.squareTemplate = Mark(world, templates, "Square", art.Get("markSquare"), art.Get("markLightRed"));
         river.triangleTemplate = Mark(world, templates, "Triangle", art.Get("markTriangle"), art.Get("markLightGreen"));
         for (int t = 0; t < 2; t++) river.baseTextures[t] = PictureObject(world, river, t);
@@ -101,7 +98,8 @@ public static class RiverGround
     }
 
     /// <summary>A bank piece of the upper bank: 20 units along its x axis from its origin, the collider whose
-    /// touch ends the voyage, and the strips of surf and beach and of woods over the edge.</summary>
+    /// touch ends the voyage, and the strips of surf and beach and of woods over the edge, as long as the
+    /// piece: the river cuts their ends on the bends' bisectors, so that each meets its neighbours edge to edge.</summary>
     /// <remarks>Pieces are laid back toward the previous point, so the upper bank's water lies on their +y side.</remarks>
     private static GameObject BankPiece(GameWorld world, GameObject templates)
     {
@@ -109,21 +107,20 @@ public static class RiverGround
         var box = g.AddComponent<BoxCollider>();
         box.Size = new Vector2(River.PieceLength, 4);
         box.Offset = new Vector2(River.PieceLength / 2, 0);
-        Strip(world, g, River.BankEdge, null, BeachReach, 0);
-        Strip(world, g, BankWoods, GameArt.Shared.Get("riverWoods"), WoodsReach, 1);
+        Strip(world, g, River.BankEdge, null, 0);
+        Strip(world, g, BankWoods, GameArt.Shared.Get("riverWoods"), 1);
         return g;
     }
 
-    private static void Strip(GameWorld world, GameObject piece, string name, Picture? picture, float reach, float deeper)
+    private static void Strip(GameWorld world, GameObject piece, string name, Picture? picture, float deeper)
     {
         var g = new GameObject(world, name, piece.Transform);
         g.Transform.LocalPosition = new Vector3(0, 0, deeper);
         var strip = g.AddComponent<SpriteRenderer>();
         strip.Sprite = picture;
         strip.DrawMode = SpriteDrawMode.Tiled;
-        float length = River.PieceLength + 2 * reach;
-        strip.Size = new Vector2(length, RiverArt.StripRows / RiverArt.PixelsPerUnit);
-        strip.Pivot = new Vector2(reach / length, RiverArt.BankRow / RiverArt.StripRows);
+        strip.Size = new Vector2(River.PieceLength, RiverArt.StripRows / RiverArt.PixelsPerUnit);
+        strip.Pivot = new Vector2(0, RiverArt.BankRow / RiverArt.StripRows);
     }
 
     /// <summary>A lower-bank piece is the upper one mirrored across its line; the lower bank runs half a strip

@@ -11,21 +11,24 @@ internal static class SpriteGeometry
     public static Bounds LocalRect(Vector2 size, Vector2 pivot) =>
         new(-pivot * size, (Vector2.One - pivot) * size);
 
-    /// <summary>Bottom-left, bottom-right, top-right, top-left of the rectangle in the world.</summary>
-    public static void WorldCorners(Transform t, Vector2 size, Vector2 pivot, Span<Vector2> corners)
+    /// <summary>
+    /// Bottom-left, bottom-right, top-right, top-left of the rectangle in the world; with <paramref name="endSlopes"/>
+    /// its left and right ends lean by that many units along per unit up from the pivot.
+    /// </summary>
+    public static void WorldCorners(Transform t, Vector2 size, Vector2 pivot, Span<Vector2> corners, Vector2 endSlopes = default)
     {
         var r = LocalRect(size, pivot);
         var m = t.WorldMatrix;
-        corners[0] = Vector2.Transform(r.Min, m);
-        corners[1] = Vector2.Transform(new Vector2(r.Max.X, r.Min.Y), m);
-        corners[2] = Vector2.Transform(r.Max, m);
-        corners[3] = Vector2.Transform(new Vector2(r.Min.X, r.Max.Y), m);
+        corners[0] = Vector2.Transform(new Vector2(r.Min.X + endSlopes.X * r.Min.Y, r.Min.Y), m);
+        corners[1] = Vector2.Transform(new Vector2(r.Max.X + endSlopes.Y * r.Min.Y, r.Min.Y), m);
+        corners[2] = Vector2.Transform(new Vector2(r.Max.X + endSlopes.Y * r.Max.Y, r.Max.Y), m);
+        corners[3] = Vector2.Transform(new Vector2(r.Min.X + endSlopes.X * r.Max.Y, r.Max.Y), m);
     }
 
-    public static Bounds WorldBounds(Transform t, Vector2 size, Vector2 pivot)
+    public static Bounds WorldBounds(Transform t, Vector2 size, Vector2 pivot, Vector2 endSlopes = default)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        WorldCorners(t, size, pivot, c);
+        WorldCorners(t, size, pivot, c, endSlopes);
         return Bounds.Enclosing(c);
     }
 }

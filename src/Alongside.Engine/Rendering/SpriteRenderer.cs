@@ -33,6 +33,13 @@ public sealed class SpriteRenderer : Renderer
     public SpriteMaskInteraction MaskInteraction;
     /// <summary>Shift of the picture inside the rectangle, in picture widths and heights; scrolls a repeating picture.</summary>
     public Vector2 TextureOffset;
+    /// <summary>
+    /// How far the left (x) and right (y) ends of the rectangle lean, in the object's units along per unit
+    /// up from the pivot, the picture cut with them: a strip laid piece by piece along a bending line has
+    /// its ends on the bisectors of the bends, so that neighbours meet edge to edge. For a single picture
+    /// or one that repeats; the tiles of one that does not stay square to the rectangle.
+    /// </summary>
+    public Vector2 EndSlopes;
 
     private Vector2? size;
 
@@ -49,7 +56,7 @@ public sealed class SpriteRenderer : Renderer
     public Bounds LocalBounds => SpriteGeometry.LocalRect(Size, Pivot);
 
     /// <summary>The world box around the drawn rectangle.</summary>
-    public Bounds Bounds => SpriteGeometry.WorldBounds(Transform, Size, Pivot);
+    public Bounds Bounds => SpriteGeometry.WorldBounds(Transform, Size, Pivot, EndSlopes);
 
     /// <summary>How many times the picture repeats across and up the rectangle (1 × 1 when simple).</summary>
     public Vector2 Tiles
@@ -62,6 +69,6 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    /// <summary>The drawn rectangle's corners in the world: bottom-left, bottom-right, top-right, top-left.</summary>
-    public void GetWorldCorners(Span<Vector2> corners) => SpriteGeometry.WorldCorners(Transform, Size, Pivot, corners);
+    /// <summary>The drawn rectangle's corners in the world, its ends leant by <see cref="EndSlopes"/>: bottom-left, bottom-right, top-right, top-left.</summary>
+    public void GetWorldCorners(Span<Vector2> corners) => SpriteGeometry.WorldCorners(Transform, Size, Pivot, corners, EndSlopes);
 }

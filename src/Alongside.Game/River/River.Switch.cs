@@ -69,6 +69,7 @@ public sealed partial class River
         if (step < 0) endValue[t] = startValue[other];
         if (step > 0) JoinSeam(other, t);
         else JoinSeam(t, other);
+        MitreBanks();
     }
 
     /// <summary>Centres the sea between the two pictures, moved by whole tiles so that its waves do not jump.</summary>

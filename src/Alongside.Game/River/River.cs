@@ -98,6 +98,7 @@ public sealed partial class River : Component
             kPerlinRiver = StepAfterSetUp;
         }
         JoinSeam(0, 1);
+        MitreBanks();
         if (World.Find("Main Camera")?.GetComponent<CameraManager>() is { } camera) camera.isShipFollow = true;
         if (nmText != null) nmText.Value = Nautical.MilesText(0);
         StartRoutine(DistanceCount());
@@ -118,6 +119,7 @@ public sealed partial class River : Component
             border[i] = Spawn(borderTemplate, $"Bank {i}", new Vector3(-1000, 0, 0));
             dressBank?.Invoke(border[i]!, i);
         }
+        FindBankStrips();
         bool night = !GameManager.Instance.isDay;
         for (int i = 0; i < square.Length; i++)
         {
