@@ -10,60 +10,59 @@ public sealed partial class River
     /// <summary>How far the strips of a bank piece reach from the bank line, inland or over the water, whichever is further; set by the scene.</summary>
     public float bankStripReach;
 
-    /// <summary>A cut leans no more than this share of the shorter piece's length over <see cref="bankStripReach"/>, so that
-    /// the two cuts of a piece never cross inside its strips; only the sharpest bends (over 20° at a join) reach it.</summary>
-    private const float SteepestCut = 0.45f;
+    /// <summary>
+    /// The two cuts of a piece lean together by no more than this share of its length over
+    /// <see cref="bankStripReach"/>, so that they never cross inside its strips: only where the bank
+    /// turns hard the same way at both ends of a piece are its cuts eased off the bisectors.
+    /// </summary>
+    public const float CrossingShare = 0.9f;
+
+    /// <summary>Each picture holds half of each bank.</summary>
+    private const int PiecesPerBank = PiecesPerPicture;
 
     /// <summary>The strips of each bank piece, found once.</summary>
     private SpriteRenderer[][] bankStrips = [];
+    /// <summary>The lean of each join along a bank from its bottom, in world units along per unit across: join n is where piece n reaches back to piece n − 1.</summary>
+    private readonly float[] cuts = new float[PiecesPerBank + 1];
 
     private void FindBankStrips() =>
         bankStrips = [.. border.Select(piece => piece?.GetComponentsInChildren<SpriteRenderer>().ToArray() ?? [])];
 
-    /// <summary>Cuts every join of both banks, from the bottom of the lower picture to the top of the upper.</summary>
+    /// <summary>The index of the <paramref name="n"/>th piece of a bank from the bottom of the lower picture to the top of the upper.</summary>
+    private static int AlongBank(int n, int side, int lower) =>
+        (n < PiecesPerBank / 2 ? lower : 1 - lower) * PiecesPerPicture + 2 * (n % (PiecesPerBank / 2)) + side;
+
+    /// <summary>Cuts every join of both banks on its bisector, eased where a piece's two cuts would cross.</summary>
     private void MitreBanks()
     {
         int lower = ColumnX(0, 0) < ColumnX(1, 0) ? 0 : 1;
         for (int side = 0; side < 2; side++)
         {
-            // Along the bank up the river: each piece reaches back down to the origin of the one before.
-            int below = -1;
-            for (int n = 0; n < PiecesPerPicture; n++)
+            // The lowest piece's far end and the highest one's origin join nothing.
+            cuts[0] = cuts[PiecesPerBank] = 0;
+            for (int n = 1; n < PiecesPerBank; n++)
             {
-                int t = n < PiecesPerPicture / 2 ? lower : 1 - lower;
-                int above = t * PiecesPerPicture + 2 * (n % (PiecesPerPicture / 2)) + side;
-                // The piece above ends at the join (its right end), the one below starts there (its left end);
-                // the lowest piece's end and the highest one's start join nothing.
-                float slope = below < 0 ? 0 : CutSlope(below, above);
-                SetCut(above, right: -slope);
-                if (below >= 0) SetCut(below, left: slope);
-                below = above;
+                var above = border[AlongBank(n, side, lower)]!.Transform;
+                var below = border[AlongBank(n - 1, side, lower)]!.Transform;
+                cuts[n] = MathF.Tan(GameMath.DeltaAngle(above.Rotation, below.Rotation) * GameMath.Deg2Rad / 2);
             }
-            SetCut(below, left: 0);
+            for (int n = 0; n < PiecesPerBank; n++)
+            {
+                var piece = border[AlongBank(n, side, lower)]!.Transform;
+                float together = MathF.Abs(cuts[n] + cuts[n + 1]);
+                float most = bankStripReach > 0 ? CrossingShare * piece.LocalScale.X * PieceLength / bankStripReach : float.MaxValue;
+                if (together <= most) continue;
+                cuts[n] *= most / together;
+                cuts[n + 1] *= most / together;
+            }
+            for (int n = 0; n < PiecesPerBank; n++)
+            {
+                int piece = AlongBank(n, side, lower);
+                // Its far (right) end lies on join n, its origin (left end) on join n + 1; the strips lean with the piece's stretch.
+                float stretch = border[piece]!.Transform.LocalScale.X;
+                var slopes = new System.Numerics.Vector2(cuts[n + 1], -cuts[n]) / stretch;
+                foreach (var strip in bankStrips[piece]) strip.EndSlopes = slopes;
+            }
         }
-    }
-
-    /// <summary>
-    /// The lean of the join between two pieces, in world units along the piece below per unit across the bank:
-    /// the tangent of half the bend, which puts the cut on its bisector.
-    /// </summary>
-    private float CutSlope(int below, int above)
-    {
-        var b = border[below]!.Transform;
-        var a = border[above]!.Transform;
-        float bend = GameMath.DeltaAngle(a.Rotation, b.Rotation) * GameMath.Deg2Rad;
-        float slope = MathF.Tan(bend / 2);
-        if (bankStripReach <= 0) return slope;
-        float shorter = MathF.Min(b.LocalScale.X, a.LocalScale.X) * PieceLength;
-        float steepest = SteepestCut * shorter / bankStripReach;
-        return Math.Clamp(slope, -steepest, steepest);
-    }
-
-    /// <summary>Sets one end's lean of a piece's strips, given in world units: the strips lean with the piece's stretch.</summary>
-    private void SetCut(int piece, float? left = null, float? right = null)
-    {
-        float stretch = border[piece]!.Transform.LocalScale.X;
-        foreach (var strip in bankStrips[piece])
-            strip.EndSlopes = new(left is { } l ? l / stretch : strip.EndSlopes.X, right is { } r ? r / stretch : strip.EndSlopes.Y);
     }
 }
