@@ -82,19 +82,23 @@ public static class TugBench
     /// <summary>
     /// For a profiler (perf with DOTNET_PerfMapEnabled=1, or callgrind): the levels built, then each
     /// stepped <see cref="ProfileSteps"/> times, or the number given in ALONGSIDE_PROFILE_STEPS;
-    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level.
+    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level; ALONGSIDE_PROFILE_FRAMES=1 steps whole
+    /// level frames instead, with the game's fixed update (perf needs DOTNET_EnableWriteXorExecute=0 to name the compiled code).
     /// </summary>
     public static void Profile()
     {
         int steps = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_STEPS"), out int n) ? n : ProfileSteps;
         int[] levels = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_TUGS"), out int only) ? [only] : [0, 2];
+        bool frames = Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_FRAMES") == "1";
         foreach (int tugs in levels)
         {
             using var host = Level(tugs);
             if (tugs == 0) ShipBody(host.World).Velocity = Drift;
             var clock = Stopwatch.StartNew();
-            for (int i = 0; i < steps; i++) host.World.Physics.Step(Dt);
-            Console.WriteLine($"{tugs} tugs: {steps} physics steps, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
+            for (int i = 0; i < steps; i++)
+                if (frames) host.World.Tick(Dt);
+                else host.World.Physics.Step(Dt);
+            Console.WriteLine($"{tugs} tugs: {steps} {(frames ? "frames" : "physics steps")}, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
         }
     }
 
