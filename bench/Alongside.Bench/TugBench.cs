@@ -15,9 +15,12 @@ namespace Alongside.Bench;
 /// tugs made fast and pulling her slowly sideways off the quay, and once with no tugs and the ship
 /// set drifting sideways at about the same speed (a moving hull costs more than a still one, so
 /// both move). Measured as whole engine frames of one fixed step (<see cref="GameWorld.Tick"/> at
-/// 0.02 s) and as the physics step alone, interleaved run by run. A first pair of levels is stepped
-/// for a few seconds and thrown away: the runtime compiles its hot code again, optimised, only
-/// after it has stood unchanged for a while, and a few thousand steps are over before that.
+/// 0.02 s), interleaved run by run, and then section by section (<see cref="FrameSections"/>).
+/// The physics step is timed inside the frame, with the game's fixed update before it: stepped
+/// alone, the tugs neither drive nor look at their points and drift off as in no voyage. A first
+/// pair of levels is stepped for a few seconds and thrown away: the runtime compiles its hot code
+/// again, optimised, only after it has stood unchanged for a while, and a few thousand steps are
+/// over before that.
 /// </summary>
 public static class TugBench
 {
@@ -35,8 +38,31 @@ public static class TugBench
         WarmUp();
         var levels = new (string Name, EngineHost Host)[] { ("no tugs", Level(0)), ("two tugs towing", Level(2)) };
         Measure("a level frame of one physics step (GameWorld.Tick)", levels, w => w.Tick(Dt));
-        Measure("the physics step alone (PhysicsWorld.Step)", levels, w => w.Physics.Step(Dt));
+        MeasureSections(levels);
         foreach (var (_, host) in levels) host.Dispose();
+    }
+
+    /// <summary>The frame's sections, the mean of <see cref="Runs"/> interleaved runs; the fixed step is the first seven.</summary>
+    private static void MeasureSections((string Name, EngineHost Host)[] levels)
+    {
+        const int fixedSections = 7;
+        var sections = levels.Select(_ => new FrameSections()).ToArray();
+        for (int run = 0; run < Runs; run++)
+            for (int k = 0; k < levels.Length; k++)
+            {
+                var world = levels[k].Host.World;
+                if (k == 0) ShipBody(world).Velocity = Drift;
+                sections[k].Measure(world, Dt, StepsPerRun);
+            }
+        var inv = CultureInfo.InvariantCulture;
+        string Micros(double x) => (x / Runs).ToString("0.00", inv);
+        double Fixed(FrameSections f) => f.Micros.Take(fixedSections).Sum();
+        FrameSections none = sections[0], towed = sections[1];
+        var rows = FrameSections.Names.Select((name, i) => new[] { name, Micros(none.Micros[i]), Micros(towed.Micros[i]), Micros(towed.Micros[i] - none.Micros[i]) }).ToList();
+        rows.Add(["the fixed step (first seven)", Micros(Fixed(none)), Micros(Fixed(towed)), $"{Micros(Fixed(towed) - Fixed(none))} (× {(Fixed(towed) / Fixed(none)).ToString("0.00", inv)})"]);
+        rows.Add(["the whole frame", Micros(none.Total), Micros(towed.Total), $"{Micros(towed.Total - none.Total)} (× {(towed.Total / none.Total).ToString("0.00", inv)})"]);
+        Table.Print($"Tugs: where the frame's time goes, harbour 4 (µs per frame: mean of {Runs} × {StepsPerRun})",
+            ["section", levels[0].Name, levels[1].Name, "extra"], rows);
     }
 
     private static void WarmUp()
@@ -56,19 +82,23 @@ public static class TugBench
     /// <summary>
     /// For a profiler (perf with DOTNET_PerfMapEnabled=1, or callgrind): the levels built, then each
     /// stepped <see cref="ProfileSteps"/> times, or the number given in ALONGSIDE_PROFILE_STEPS;
-    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level.
+    /// ALONGSIDE_PROFILE_TUGS set to 0 or 2 builds only that level; ALONGSIDE_PROFILE_FRAMES=1 steps whole
+    /// level frames instead, with the game's fixed update (perf needs DOTNET_EnableWriteXorExecute=0 to name the compiled code).
     /// </summary>
     public static void Profile()
     {
         int steps = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_STEPS"), out int n) ? n : ProfileSteps;
         int[] levels = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_TUGS"), out int only) ? [only] : [0, 2];
+        bool frames = Environment.GetEnvironmentVariable("ALONGSIDE_PROFILE_FRAMES") == "1";
         foreach (int tugs in levels)
         {
             using var host = Level(tugs);
             if (tugs == 0) ShipBody(host.World).Velocity = Drift;
             var clock = Stopwatch.StartNew();
-            for (int i = 0; i < steps; i++) host.World.Physics.Step(Dt);
-            Console.WriteLine($"{tugs} tugs: {steps} physics steps, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
+            for (int i = 0; i < steps; i++)
+                if (frames) host.World.Tick(Dt);
+                else host.World.Physics.Step(Dt);
+            Console.WriteLine($"{tugs} tugs: {steps} {(frames ? "frames" : "physics steps")}, {clock.Elapsed.TotalMilliseconds * 1000 / steps:0.0} µs each");
         }
     }
 

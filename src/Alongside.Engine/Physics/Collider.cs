@@ -174,7 +174,13 @@ public abstract class Collider : Component, ITransformListener
         version = builtVersion = 0;
     }
 
-    void ITransformListener.TransformChanged(bool scaleChanged) => World.Physics.Queue(this);
+    void ITransformListener.TransformChanged(bool scaleChanged)
+    {
+        // On its body's own object the collider keeps its place on the body when the object moves
+        // or turns: the body follows the transform, and the fixtures with it.
+        if (!scaleChanged && built && attachedBody != null && attachedBody.GameObject == GameObject) return;
+        World.Physics.Queue(this);
+    }
 
     /// <summary>Brings the fixtures in line with the object: which body, where, what shape.</summary>
     internal void SyncNow(PhysicsWorld physics)

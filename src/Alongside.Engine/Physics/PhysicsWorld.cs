@@ -71,6 +71,9 @@ public sealed partial class PhysicsWorld
         if (liveBodies.Count == 0 && liveColliders.Count == 0 && liveJoints.Count == 0) aether = NewAether();
     }
 
+    /// <summary>Aether's world, for the bench to read the times Aether keeps of its last step.</summary>
+    internal AWorld Aether => aether;
+
     /// <summary>Whether queries report trigger colliders (touching tests always see them).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 

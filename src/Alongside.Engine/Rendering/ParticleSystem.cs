@@ -142,15 +142,16 @@ public sealed class ParticleSystem : Renderer
         if (dt <= 0) return;
         EnsureStore();
         var dv = ForceOverLifetime * dt;
+        var live = particles.AsSpan(0, ParticleCount);
         int kept = 0;
-        for (int i = 0; i < ParticleCount; i++)
+        for (int i = 0; i < live.Length; i++)
         {
-            var p = particles[i];
+            var p = live[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
             p.Velocity += dv;
             p.Position += p.Velocity * dt;
-            particles[kept++] = p;
+            live[kept++] = p;
         }
         ParticleCount = kept;
         if (!IsPlaying) return;

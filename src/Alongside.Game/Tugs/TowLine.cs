@@ -41,16 +41,20 @@ public sealed class TowLine : Component
     public void Tow(Vector2 bow, float tugPower)
     {
         if (line == null) return;
-        var a = Transform.TransformPoint(fastening);
+        var toWorld = Transform.WorldMatrix;
+        // Laid every physics step: the frame is inverted once for all the points.
+        Matrix3x2.Invert(toWorld, out var toLocal);
+        var a = Vector2.Transform(fastening, toWorld);
         var span = bow - a;
         float d = span.Length();
         float sag = Sag(d, ropeLength, tugPower);
         var across = d > 0 ? new Vector2(-span.Y, span.X) / d : Vector2.Zero;
+        var points = line.Points;
         for (int i = 0; i < Vertices; i++)
         {
             float t = i / (float)(Vertices - 1);
             var p = a + span * t + across * (4 * t * (1 - t) * sag);
-            line.Points[i] = new Vector3(Transform.InverseTransformPoint(p), 0);
+            points[i] = new Vector3(Vector2.Transform(p, toLocal), 0);
         }
     }
 

@@ -160,7 +160,9 @@ public sealed partial class Tug : Component
         if (ship == null || tugPoint == null || body == null) return;
         tugPower = slider?.Value ?? 0;
         PlaceLabel();
-        var heading = Transform.Right;
+        // A tug let go is pushed back along the heading it had before this step's turn.
+        bool letGo = telegraphManager is { tugOrder: false };
+        var heading = letGo ? Transform.Right : default;
         if (isAnchored)
         {
             lookAtPoint = AnchoredLookAt();
@@ -179,7 +181,7 @@ public sealed partial class Tug : Component
         body.AddForce(Transform.Right * (kPower * tugPower));
         if (!isAnchored && Vector2.Distance(Flat(Transform.Position), AnchorTarget()) < AnchorRange) Anchor();
         SetEffects(MathF.Abs(tugPower));
-        if (telegraphManager is { tugOrder: false }) Release(heading);
+        if (letGo) Release(heading);
     }
 
     /// <summary>The point 8 off the hull point on the working side, near which the tug makes fast.</summary>

@@ -57,6 +57,23 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_collider_on_its_rigidbodys_object_is_hit_where_code_moved_and_turned_it()
+    {
+        var s = new PhysicsScene();
+        var rb = s.Box("B", Vector2.Zero, new(4, 1));
+        s.Step();
+        rb.Transform.SetPositionAndRotation(new Vector3(10, 0, 0), 90); // now 1 wide and 4 long, north–south
+        var fromSouth = s.Physics.Raycast(new(10, -10), new(0, 1), 100, Layers.All)!.Value;
+        Assert.Equal(8f, fromSouth.Distance, 3);
+        var fromWest = s.Physics.Raycast(new(0, 1.5f), new(1, 0), 100, Layers.All)!.Value;
+        Assert.Equal(9.5f, fromWest.Distance, 3);
+        s.Step();
+        rb.Transform.LocalScale = new Vector3(1, 2, 1); // a scale still reshapes it: 2 wide
+        Assert.Equal(9f, s.Physics.Raycast(new(0, 1.5f), new(1, 0), 100, Layers.All)!.Value.Distance, 3);
+        Assert.Equal(8f, s.Physics.Raycast(new(10, -10), new(0, 1), 100, Layers.All)!.Value.Distance, 3);
+    }
+
+    [Fact]
     public void A_polygon_with_more_corners_than_Aether_allows_is_split_and_collides()
     {
         var s = new PhysicsScene();
