@@ -27,7 +27,7 @@ internal static class ConvexPartition
             // A simple polygon always has an ear; none is found only where the outline touches itself.
             if (count < 3) return pieces;
             var piece = new List<Vector2>(count);
-            for (int k = 0; k < count; k++) piece.Add(rest[(start + k) % rest.Count]);
+            for (int k = 0; k < count; k++) piece.Add(At(rest, start + k));
             pieces.Add(piece);
             // What is left runs from the piece's last corner round to its first.
             var left = new List<Vector2>(rest.Count - count + 2);

@@ -10,7 +10,8 @@ namespace Alongside.Engine.Physics;
 /// <summary>
 /// Turns a collider's geometry, already in the body frame, into Aether fixtures. Polygons are
 /// re-hulled and split into pieces of at most <see cref="PolygonCollider.MaxCorners"/> points, because Aether
-/// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones.
+/// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones;
+/// a filled outline is cut into convex pieces of that size (<see cref="ConvexPartition"/>).
 /// </summary>
 internal sealed class ShapeBuilder
 {
