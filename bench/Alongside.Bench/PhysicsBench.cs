@@ -71,6 +71,7 @@ public static class PhysicsBench
                 allocations[k].Quiet?.ToString("0.0") ?? "–",
                 allocations[k].EventSteps?.ToString() ?? "–",
             }));
+        HullStepBench.Run();
     }
 
     private const int AllocationSteps = 5000;

@@ -10,7 +10,8 @@ namespace Alongside.Engine.Physics;
 /// <summary>
 /// Turns a collider's geometry, already in the body frame, into Aether fixtures. Polygons are
 /// re-hulled and split into pieces of at most <see cref="PolygonCollider.MaxCorners"/> points, because Aether
-/// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones.
+/// sizes stack buffers by <c>Settings.MaxPolygonVertices</c> and aborts the process on larger ones;
+/// a filled outline is cut into convex pieces of that size (<see cref="ConvexPartition"/>).
 /// </summary>
 internal sealed class ShapeBuilder
 {
@@ -45,20 +46,22 @@ internal sealed class ShapeBuilder
     {
         var hull = ConvexHull(points);
         if (hull.Count < 3 || Area(hull) < MinArea) return;
-        if (hull.Count <= PolygonCollider.MaxCorners)
-        {
-            AddPolygon(hull, density);
-            return;
-        }
-        // Fans from corner 0 cover the hull without overlap, so the pieces' masses add up.
-        for (int start = 1; start < hull.Count - 1;)
-        {
-            int end = Math.Min(start + PolygonCollider.MaxCorners - 2, hull.Count - 1);
-            var piece = new List<Vector2>(end - start + 2) { hull[0] };
-            for (int i = start; i <= end; i++) piece.Add(hull[i]);
-            AddPolygon(piece, density);
-            start = end;
-        }
+        foreach (var piece in ConvexPartition.Fans(hull)) AddPolygon(piece, density);
+    }
+
+    /// <summary>
+    /// The inside of a closed outline, wound either way, as convex pieces that cover it exactly; the
+    /// outline closes from its last point back to its first.
+    /// </summary>
+    public void Filled(ReadOnlySpan<Vector2> outline, float density)
+    {
+        var ring = Welded(outline);
+        while (ring.Count > 1 && Vector2.Distance(ring[^1], ring[0]) <= Weld) ring.RemoveAt(ring.Count - 1);
+        ConvexPartition.DropStraight(ring);
+        if (ring.Count < 3) return;
+        if (Area(ring) < 0) ring.Reverse();
+        if (Area(ring) < MinArea) return;
+        foreach (var piece in ConvexPartition.Of(ring)) AddPolygon(piece, density);
     }
 
     public void Circle(Vector2 centre, float radius, float density)
@@ -89,9 +92,7 @@ internal sealed class ShapeBuilder
     /// </summary>
     public void Chain(ReadOnlySpan<Vector2> points)
     {
-        var pts = new List<Vector2>(points.Length);
-        foreach (var p in points)
-            if (pts.Count == 0 || Vector2.Distance(pts[^1], p) > Weld) pts.Add(p);
+        var pts = Welded(points);
         for (int i = 0; i + 1 < pts.Count; i++)
         {
             var edge = new EdgeShape(pts[i].ToAether(), pts[i + 1].ToAether());
@@ -99,6 +100,14 @@ internal sealed class ShapeBuilder
             if (i + 2 < pts.Count) (edge.Vertex3, edge.HasVertex3) = (pts[i + 2].ToAether(), true);
             Add(edge, [[pts[i], pts[i + 1]]], 0);
         }
+    }
+
+    private static List<Vector2> Welded(ReadOnlySpan<Vector2> points)
+    {
+        var welded = new List<Vector2>(points.Length);
+        foreach (var p in points)
+            if (welded.Count == 0 || Vector2.Distance(welded[^1], p) > Weld) welded.Add(p);
+        return welded;
     }
 
     private void AddPolygon(List<Vector2> ccw, float density)
@@ -139,7 +148,7 @@ internal sealed class ShapeBuilder
             for (int k = 0; k < pts.Length; k++)
             {
                 var p = pass == 0 ? pts[k] : pts[pts.Length - 1 - k];
-                while (hull.Count >= floor + 2 && Cross(hull[^2], hull[^1], p) <= 0) hull.RemoveAt(hull.Count - 1);
+                while (hull.Count >= floor + 2 && ConvexPartition.Cross(hull[^2], hull[^1], p) <= 0) hull.RemoveAt(hull.Count - 1);
                 hull.Add(p);
             }
             hull.RemoveAt(hull.Count - 1);
@@ -149,12 +158,10 @@ internal sealed class ShapeBuilder
         return hull;
     }
 
-    private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
-
     private static float Area(List<Vector2> ccw)
     {
         float a = 0;
-        for (int i = 0; i < ccw.Count; i++) a += Cross(Vector2.Zero, ccw[i], ccw[(i + 1) % ccw.Count]);
+        for (int i = 0; i < ccw.Count; i++) a += ConvexPartition.Cross(Vector2.Zero, ccw[i], ccw[(i + 1) % ccw.Count]);
         return a * 0.5f;
     }
 }
