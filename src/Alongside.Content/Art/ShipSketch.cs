@@ -25,7 +25,7 @@ internal sealed class ShipSketch
     private readonly Matrix3x2 baseTransform;
     private ClipMask? hullMask;
 
-    public ShipSketch(string name, HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null)
+    public ShipSketch(string name, HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null)
     {
         Hull = hull;
         this.pixelsPerMetre = pixelsPerMetre;
@@ -43,13 +43,13 @@ internal sealed class ShipSketch
     }
 
     /// <summary>The pictures' size and pixels per ship unit, known without drawing them.</summary>
-    public static (int Width, int Height, float PixelsPerUnit) Frame(HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default) =>
+    public static (int Width, int Height, float PixelsPerUnit) Frame(HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default) =>
         // Whole pixels of padding on each side, so the hull sits on the same pixel grid with and without it.
         ((int)MathF.Ceiling(hull.Length * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.X * pixelsPerMetre)),
          (int)MathF.Ceiling(hull.Beam * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.Y * pixelsPerMetre)),
          pixelsPerMetre * metresPerUnit);
 
-    public HullForm Hull { get; }
+    public HullLine Hull { get; }
     public PictureCanvas Day { get; }
     public PictureCanvas Night { get; }
     public Random Random { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Traffic;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
@@ -11,6 +12,9 @@ namespace Alongside.Content.Art;
 internal static class SmallCraft
 {
     public const int TrafficKinds = 5;
+
+    /// <summary>How far a drawn hull may stand off its collider where it bridges a notch, in metres (world units).</summary>
+    private const float StandOff = 0.3f;
 
     private static readonly Color White = Tint.Hex("#F3F3EF");
     private static readonly Color Glass = Tint.Hex("#1E2D3B");
@@ -94,10 +98,17 @@ internal static class SmallCraft
     {
         var k = Traffic[kind - 1];
         var pad = moving ? new Vector2(k.Form.Length * 0.45f, k.Form.Beam * 0.6f) : Vector2.Zero;
-        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", k.Form, k.PixelsPerMetre, 1, pad, seed: 20 + kind);
+        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, TrafficKind.Of(kind).Hull), k.PixelsPerMetre, 1, pad, seed: 20 + kind);
         if (moving) Wake(s, pad.X);
         k.Draw(s);
         return (s.Day.Picture, s.Night.Picture);
+    }
+
+    /// <summary>A traffic ship's hull drawn round its capsule, which lies in the middle of the form's frame.</summary>
+    private static HullEnvelope Drawn(HullForm form, Vector2 capsule)
+    {
+        var outline = CollisionOutline.Capsule(form.Length * 0.5f, capsule);
+        return new HullEnvelope(form.Length, form.Beam, outline.HalfWidth, StandOff);
     }
 
     /// <summary>Foam from the stem back along the sides, and the wake astern: churned water
