@@ -12,6 +12,8 @@ internal sealed class CollisionOutline
 {
     // The ship template's box and circles where a class keeps the template's own.
     private static readonly Vector2 TemplateBox = new(1.75f, 1.7f);
+    // The ship template's edge outlines take the form at this many stations a side.
+    private const int EdgeStations = 12;
     private const float BoxAt = -3.55f, BowCircleAt = 3.9f, BowCircleRadius = 0.35f, SecondCircleAt = 4.6f, SecondCircleRadius = 0.3f;
 
     private readonly List<Func<float, float>> parts = new();
@@ -39,10 +41,16 @@ internal sealed class CollisionOutline
         if (shipClass.SecondCircleOn == true) outline.AddCircle(SecondCircleAt, shipClass.SecondCircleRadius ?? SecondCircleRadius);
         if (shipClass.EdgeOutline != null)
         {
-            // The edge outline is the class's hull form laid over the capsule.
+            // The edge outline: the class's hull form laid over the capsule, straight between its stations.
             var form = ShipArt.HullOf(shipClass);
             float metres = form.Length / hull.X;
-            outline.parts.Add(x => MathF.Abs(x - centre) <= hull.X * 0.5f ? form.HalfBeam((x - centre) * metres + form.Length * 0.5f) / metres : float.NegativeInfinity);
+            var port = new Vector2[EdgeStations];
+            for (int i = 0; i < EdgeStations; i++)
+            {
+                float x = form.Length * (0.5f - 0.5f * MathF.Cos(MathF.PI * i / (EdgeStations - 1)));
+                port[i] = new Vector2((x - form.Length * 0.5f) / metres + centre, form.HalfBeam(x) / metres);
+            }
+            outline.AddPort(port);
         }
         return outline;
     }
@@ -53,6 +61,28 @@ internal sealed class CollisionOutline
         var outline = new CollisionOutline();
         outline.AddCapsule(centre, size);
         return outline;
+    }
+
+    /// <summary>A convex outline that is the same on both sides of the centreline, moved along by <paramref name="along"/>.</summary>
+    public static CollisionOutline Polygon(IReadOnlyList<Vector2> corners, float along)
+    {
+        var outline = new CollisionOutline();
+        outline.AddPort(corners.Where(c => c.Y >= 0).Select(c => c with { X = c.X + along }).OrderBy(c => c.X).ToArray());
+        return outline;
+    }
+
+    /// <summary>An outline given by its port side, corners in order from the stern.</summary>
+    private void AddPort(Vector2[] port)
+    {
+        parts.Add(x =>
+        {
+            if (x < port[0].X || x > port[^1].X) return float.NegativeInfinity;
+            int i = 1;
+            while (i < port.Length - 1 && port[i].X < x) i++;
+            var (a, b) = (port[i - 1], port[i]);
+            return b.X > a.X ? a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X) : MathF.Max(a.Y, b.Y);
+        });
+        Reach((port[0].X + port[^1].X) * 0.5f, (port[^1].X - port[0].X) * 0.5f);
     }
 
     private void AddCapsule(float centre, Vector2 size)

@@ -13,7 +13,7 @@ internal abstract record HullLine(float Length, float Beam)
 
     /// <summary>The outline moved inward by <paramref name="inset"/> metres (the deck inside the
     /// bulwark), wound counter-clockwise.</summary>
-    public Shape Outline(float inset = 0, int samples = 180)
+    public Shape Outline(float inset = 0, int samples = 720)
     {
         var (x0, x1) = Ends(inset);
         var starboard = new Vector2[samples + 1];
@@ -29,6 +29,15 @@ internal abstract record HullLine(float Length, float Beam)
         for (int i = 1; i <= samples; i++) shape.LineTo(starboard[i]);
         for (int i = samples - 1; i >= 0; i--) shape.LineTo(new Vector2(starboard[i].X, -starboard[i].Y));
         return shape.Close();
+    }
+
+    /// <summary>The first place from the stern where the hull is at least <paramref name="halfWidth"/> to each side.</summary>
+    public float WideFrom(float halfWidth)
+    {
+        const int steps = 400;
+        for (int i = 0; i <= steps; i++)
+            if (HalfBeam(Length * 0.5f * i / steps) >= halfWidth) return Length * 0.5f * i / steps;
+        return Length * 0.5f;
     }
 
     /// <summary>

@@ -14,8 +14,8 @@ internal static class ShipArt
 {
     public const int HullPixels = 1024;
 
-    /// <summary>How far the drawn hull may stand off its collision outline where it bridges a notch, in world units (a pixel and a half at the closest view).</summary>
-    private const float StandOff = 0.3f;
+    /// <summary>How far the drawn hull may stand off its collision outline where it bridges a notch, in world units (about a pixel at the closest view).</summary>
+    private const float StandOff = 0.2f;
 
     private sealed record Drawing(HullForm Form, Action<ShipSketch> Draw);
 

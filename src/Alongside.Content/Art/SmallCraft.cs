@@ -1,11 +1,13 @@
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Content.Traffic;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
 
 /// <summary>
-/// Harbour tugs and the five kinds of traffic ship, drawn at one metre per world unit. A traffic
+/// Harbour tugs, drawn at one metre per world unit, and the five kinds of traffic ship, each drawn
+/// to its form and laid over its capsule collider, so its picture is the capsule's size. A traffic
 /// ship's moving look adds its bow wave and wake in a margin around the same hull, so the hull
 /// keeps the picture's centre and both looks swap without a jump.
 /// </summary>
@@ -36,7 +38,9 @@ internal static class SmallCraft
     /// <summary>A tug in its company colour, and its night lights.</summary>
     public static (Picture Day, Picture Night) Tug(string name, Color colour)
     {
-        var s = new ShipSketch(name, TugHull, 12, 1, seed: 11, nightName: "tugNight");
+        // The hull is drawn round the tug's collider, in the frame of its form.
+        var outline = CollisionOutline.Polygon(TugTemplate.Outline, TugHull.Length * 0.5f);
+        var s = new ShipSketch(name, new HullEnvelope(TugHull.Length, TugHull.Beam, outline.HalfWidth, StandOff), 12, 1, seed: 11, nightName: "tugNight");
         // A broad bulwark in the company colour, so the tug keeps its colour when zoomed out, with
         // the rubber fender belted round it.
         s.DrawHull(colour, Tint.Hex("#4A4F55"), 1.3f);
@@ -45,12 +49,12 @@ internal static class SmallCraft
         // The thick bow fender, which does the pushing, with its tyre ribs.
         s.Day.Save();
         s.Day.Clip(ShipSketch.Box(14, -hb - 1, 21, hb + 1));
-        s.Day.Stroke(s.Hull.Outline(0.35f), 1.3f, Rubber);
+        s.Day.Stroke(s.Hull.Outline(0.65f), 1.3f, Rubber);
         s.Day.Restore();
         for (float x = 14.4f; x < 19.6f; x += 0.55f)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
-                float y = side * (s.Hull.HalfBeam(x) - 0.35f);
+                float y = side * (s.Hull.HalfBeam(x) - 0.65f);
                 float slope = (s.Hull.HalfBeam(x + 0.05f) - s.Hull.HalfBeam(x - 0.05f)) / 0.1f;
                 var n = Vector2.Normalize(new Vector2(-slope * side, side)) * 0.6f;
                 s.Day.Line(x - n.X, y - n.Y, x + n.X, y + n.Y, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
@@ -98,17 +102,19 @@ internal static class SmallCraft
     {
         var k = Traffic[kind - 1];
         var pad = moving ? new Vector2(k.Form.Length * 0.45f, k.Form.Beam * 0.6f) : Vector2.Zero;
-        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, TrafficKind.Of(kind).Hull), k.PixelsPerMetre, 1, pad, seed: 20 + kind);
+        var capsule = TrafficKind.Of(kind).Hull;
+        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, capsule), k.PixelsPerMetre, k.Form.Length / capsule.X, pad, seed: 20 + kind);
         if (moving) Wake(s, pad.X);
         k.Draw(s);
         return (s.Day.Picture, s.Night.Picture);
     }
 
-    /// <summary>A traffic ship's hull drawn round its capsule, which lies in the middle of the form's frame.</summary>
+    /// <summary>A traffic ship's hull drawn round its capsule, which the form's length maps to.</summary>
     private static HullEnvelope Drawn(HullForm form, Vector2 capsule)
     {
-        var outline = CollisionOutline.Capsule(form.Length * 0.5f, capsule);
-        return new HullEnvelope(form.Length, form.Beam, outline.HalfWidth, StandOff);
+        float metres = form.Length / capsule.X;
+        var outline = CollisionOutline.Capsule(form.Length * 0.5f, capsule * metres);
+        return new HullEnvelope(form.Length, capsule.Y * metres, outline.HalfWidth, StandOff * metres);
     }
 
     /// <summary>Foam from the stem back along the sides, and the wake astern: churned water

@@ -29,14 +29,8 @@ public sealed class DrawnHullTests(ITestOutputHelper output)
     {
         var (hull, picture, scale) = Craft(craft, number);
 
-        // Water showing: how far in from the outline the picture first turns opaque.
-        float gap = 0;
-        foreach (var (at, outward) in hull.Outline(picture.Pixel * 0.5f))
-        {
-            float inward = 0;
-            while (picture.AlphaAt(at - outward * inward) < 0.5f && inward < 1) inward += picture.Pixel * 0.25f;
-            gap = MathF.Max(gap, inward);
-        }
+        // Water showing: how far from each point of the outline the nearest opaque pixel lies.
+        float gap = hull.Outline(picture.Pixel * 0.5f).Max(p => picture.ToOpaque(p, within: 1f / scale));
         // Overhang: how far outside the outline the picture's opaque pixels reach.
         float overhang = picture.Opaque().Max(hull.Distance);
 

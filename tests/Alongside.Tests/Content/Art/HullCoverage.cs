@@ -80,17 +80,8 @@ internal sealed class HullCoverage
     /// <summary>How far a point lies outside the union (negative inside).</summary>
     public float Distance(Vector2 p) => shapes.Min(s => s.Distance(p));
 
-    /// <summary>Points on the union's outline, about <paramref name="step"/> apart, each with its outward normal.</summary>
-    public IEnumerable<(Vector2 At, Vector2 Out)> Outline(float step)
-    {
-        foreach (var p in shapes.SelectMany(s => s.Boundary(step)))
-        {
-            if (Distance(p) < -1e-4f) continue;
-            float e = step * 0.05f;
-            var gradient = new Vector2(Distance(p + new Vector2(e, 0)) - Distance(p - new Vector2(e, 0)), Distance(p + new Vector2(0, e)) - Distance(p - new Vector2(0, e)));
-            yield return (p, gradient.LengthSquared() > 0 ? Vector2.Normalize(gradient) : Vector2.Zero);
-        }
-    }
+    /// <summary>Points on the union's outline, about <paramref name="step"/> apart.</summary>
+    public IEnumerable<Vector2> Outline(float step) => shapes.SelectMany(s => s.Boundary(step)).Where(p => Distance(p) > -1e-4f);
 
     private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
@@ -108,11 +99,18 @@ internal sealed record LaidPicture(Picture Picture, Vector2 Size, Vector2 Pivot)
     /// <summary>One pixel of the picture in the object's units.</summary>
     public float Pixel => MathF.Max(Size.X / Picture.Width, Size.Y / Picture.Height);
 
-    public float AlphaAt(Vector2 p)
+    /// <summary>How far the nearest pixel at least half opaque lies from a point, looking no further than <paramref name="within"/>.</summary>
+    public float ToOpaque(Vector2 p, float within)
     {
-        int x = (int)MathF.Floor((p.X / Size.X + Pivot.X) * Picture.Width);
-        int y = (int)MathF.Floor((1 - (p.Y / Size.Y + Pivot.Y)) * Picture.Height);
-        return x < 0 || y < 0 || x >= Picture.Width || y >= Picture.Height ? 0 : Picture.GetPixel(x, y).a;
+        float cx = (p.X / Size.X + Pivot.X) * Picture.Width, cy = (1 - (p.Y / Size.Y + Pivot.Y)) * Picture.Height;
+        var pixel = new Vector2(Size.X / Picture.Width, Size.Y / Picture.Height);
+        int reach = (int)MathF.Ceiling(within / MathF.Min(pixel.X, pixel.Y));
+        float nearest = within;
+        for (int y = (int)cy - reach; y <= (int)cy + reach; y++)
+            for (int x = (int)cx - reach; x <= (int)cx + reach; x++)
+                if (x >= 0 && y >= 0 && x < Picture.Width && y < Picture.Height && Picture.GetPixel(x, y).a >= 0.5f)
+                    nearest = MathF.Min(nearest, new Vector2((x + 0.5f - cx) * pixel.X, (y + 0.5f - cy) * pixel.Y).Length());
+        return nearest;
     }
 
     /// <summary>The centres of the pixels at least half opaque.</summary>
