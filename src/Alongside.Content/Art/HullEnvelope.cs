@@ -4,7 +4,7 @@ namespace Alongside.Content.Art;
 /// A hull drawn round what it collides with: the convex envelope of the collision outline's
 /// half-widths, so a touch looks like one. Where the envelope bridges a notch in the outline (a
 /// transom box beside a round end) it stands off by no more than a given stand-off, so
-/// the hull follows the notch rather than overhang it.
+/// the hull follows the notch rather than overhang it; the stern fills out by as much.
 /// </summary>
 internal sealed record HullEnvelope : HullLine
 {
@@ -21,7 +21,14 @@ internal sealed record HullEnvelope : HullLine
             outline[i] = MathF.Max(0, collision(along[i]));
         }
         var envelope = UpperHull(outline);
-        for (int i = 0; i <= Samples; i++) half[i] = MathF.Min(envelope[i], outline[i] + standOff);
+        float full = outline.Max();
+        for (int i = 0; i <= Samples; i++)
+        {
+            half[i] = MathF.Min(envelope[i], outline[i] + standOff);
+            // Aft of amidships the stern fills out by the stand-off where the outline rounds off,
+            // so that it reads fuller than the bow, which keeps to the outline.
+            if (along[i] < length * 0.5f) half[i] = MathF.Max(half[i], MathF.Min(outline[i] + standOff, full));
+        }
     }
 
     public override float HalfBeam(float x)

@@ -16,7 +16,7 @@ internal static class SmallCraft
     public const int TrafficKinds = 5;
 
     /// <summary>How far a drawn hull may stand off its collider where it bridges a notch, in metres (world units).</summary>
-    private const float StandOff = 0.3f;
+    private const float StandOff = 0.2f;
 
     private static readonly Color White = Tint.Hex("#F3F3EF");
     private static readonly Color Glass = Tint.Hex("#1E2D3B");
@@ -60,10 +60,10 @@ internal static class SmallCraft
                 s.Day.Line(x - n.X, y - n.Y, x + n.X, y + n.Y, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
             }
 
-        // Tyre fenders hung all along both sides, below the sheer.
+        // Tyre fenders hung all along both sides, below the sheer and inside the collider.
         for (float x = 2.2f; x < 14f; x += 1.35f)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
-                s.Day.FillEllipse(x, side * (s.Hull.HalfBeam(x) - 0.15f), 0.55f, 0.42f, Tint.Hex("#2A2A2D"));
+                s.Day.FillEllipse(x, side * (s.Hull.HalfBeam(x) - 0.4f), 0.55f, 0.42f, Tint.Hex("#2A2A2D"));
 
         // The towing gear aft: the hook on its pivot just abaft the casing, two towing arches over
         // the after deck for the line to slide on, and the H-bitt at the transom.
