@@ -25,10 +25,14 @@ internal sealed class ShipSketch
     private readonly Matrix3x2 baseTransform;
     private ClipMask? hullMask;
 
-    public ShipSketch(string name, HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null)
+    /// <param name="shrink">Draws the hull smaller about the pictures' centre by these factors along and
+    /// across it, their frame and pixels per unit kept: a hull drawn to its form that lies over a smaller collider.</param>
+    public ShipSketch(string name, HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null, Vector2? shrink = null)
     {
         Hull = hull;
-        this.pixelsPerMetre = pixelsPerMetre;
+        HalfBeam = Enumerable.Range(0, 201).Max(i => hull.HalfBeam(hull.Length * i / 200));
+        var scale = pixelsPerMetre * (shrink ?? Vector2.One);
+        this.pixelsPerMetre = scale.X;
         Random = new Random(seed);
         var (w, h, ppu) = Frame(hull, pixelsPerMetre, metresPerUnit, pad);
         Day = new PictureCanvas(new Picture(w, h, name) { PixelsPerUnit = ppu });
@@ -36,7 +40,7 @@ internal sealed class ShipSketch
         foreach (var c in (PictureCanvas[])[Day, Night])
         {
             c.Translate(w * 0.5f, h * 0.5f);
-            c.Scale(pixelsPerMetre, pixelsPerMetre);
+            c.Scale(scale.X, scale.Y);
             c.Translate(-hull.Length * 0.5f, 0);
         }
         baseTransform = Day.Transform;
@@ -54,7 +58,8 @@ internal sealed class ShipSketch
     public PictureCanvas Night { get; }
     public Random Random { get; }
     public float Length => Hull.Length;
-    public float HalfBeam => Hull.Beam * 0.5f;
+    /// <summary>The drawn hull's widest half-beam.</summary>
+    public float HalfBeam { get; }
 
     /// <summary>One pixel in metres, for hairlines.</summary>
     public float Pixel => 1 / pixelsPerMetre;

@@ -6,8 +6,8 @@ using Alongside.Engine.Rendering;
 namespace Alongside.Content.Art;
 
 /// <summary>
-/// Harbour tugs, drawn at one metre per world unit, and the five kinds of traffic ship, each drawn
-/// to its form and laid over its capsule collider, so its picture is the capsule's size. A traffic
+/// Harbour tugs and the five kinds of traffic ship, in frames of one metre per world unit; a
+/// traffic ship is drawn to its form shrunk to the size of its capsule collider. A traffic
 /// ship's moving look adds its bow wave and wake in a margin around the same hull, so the hull
 /// keeps the picture's centre and both looks swap without a jump.
 /// </summary>
@@ -103,18 +103,18 @@ internal static class SmallCraft
         var k = Traffic[kind - 1];
         var pad = moving ? new Vector2(k.Form.Length * 0.45f, k.Form.Beam * 0.6f) : Vector2.Zero;
         var capsule = TrafficKind.Of(kind).Hull;
-        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, capsule), k.PixelsPerMetre, k.Form.Length / capsule.X, pad, seed: 20 + kind);
+        var shrink = capsule / new Vector2(k.Form.Length, k.Form.Beam);
+        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, capsule, shrink), k.PixelsPerMetre, 1, pad, seed: 20 + kind, shrink: shrink);
         if (moving) Wake(s, pad.X);
         k.Draw(s);
         return (s.Day.Picture, s.Night.Picture);
     }
 
-    /// <summary>A traffic ship's hull drawn round its capsule, which the form's length maps to.</summary>
-    private static HullEnvelope Drawn(HullForm form, Vector2 capsule)
+    /// <summary>A traffic ship's hull drawn round its capsule, in the metres of its form, which the picture is shrunk from to the capsule's size.</summary>
+    private static HullEnvelope Drawn(HullForm form, Vector2 capsule, Vector2 shrink)
     {
-        float metres = form.Length / capsule.X;
-        var outline = CollisionOutline.Capsule(form.Length * 0.5f, capsule * metres);
-        return new HullEnvelope(form.Length, capsule.Y * metres, outline.HalfWidth, StandOff * metres);
+        var outline = CollisionOutline.Capsule(0, capsule);
+        return new HullEnvelope(form.Length, form.Beam, x => outline.HalfWidth((x - form.Length * 0.5f) * shrink.X) / shrink.Y, StandOff / shrink.Y);
     }
 
     /// <summary>Foam from the stem back along the sides, and the wake astern: churned water
@@ -167,9 +167,9 @@ internal static class SmallCraft
         s.Block(ShipSketch.Box(17, -2.8f, 24, 2.8f, 0.6f), White, 2.5f);
         s.Block(ShipSketch.Box(19, -2.2f, 23.6f, 2.2f, 0.5f), Tint.Hex("#E07A22"), 3.5f);
         s.Day.FillRect(23.0f, -1.8f, 0.4f, 3.6f, Glass);
-        // Outrigger booms swung out over both sides.
-        s.Day.Line(15, 0, 13, hb + 3.2f, 0.3f, Tint.Hex("#4A4F55"));
-        s.Day.Line(15, 0, 13, -hb - 3.2f, 0.3f, Tint.Hex("#4A4F55"));
+        // Outrigger booms topped up to the rails, inside the hull the harbour collides with.
+        s.Day.Line(15, 0, 13, hb - 0.4f, 0.3f, Tint.Hex("#4A4F55"));
+        s.Day.Line(15, 0, 13, -hb + 0.4f, 0.3f, Tint.Hex("#4A4F55"));
         s.Mast(15, 0, 1, White);
         StandardLights(s, 22.5f, 15, 2.8f);
         s.Floodlight(5, 0, 4);
@@ -235,8 +235,8 @@ internal static class SmallCraft
                 s.Day.Stroke(box, s.Pixel * 0.8f, Tint.Alpha(Tint.Darker(own, 0.5f), 0.8f));
             }
         }
-        s.Crane(29, 6.6f, MathF.PI * 0.95f, 11, Tint.Hex("#C9D64B"));
-        s.Crane(55, -6.6f, 0.1f, 11, Tint.Hex("#C9D64B"));
+        s.Crane(29, 5.4f, MathF.PI * 0.95f, 11, Tint.Hex("#C9D64B"));
+        s.Crane(55, -5.4f, 0.1f, 11, Tint.Hex("#C9D64B"));
         CargoShips.Accommodation(s, 2, 13, 5.6f, 7.6f, tiers: 3);
         s.Funnel(4.4f, 0, 1.6f, 1.4f, Tint.Hex("#2C5E3F"), Tint.Hex("#17191C"), 9, White);
         CargoShips.Forecastle(s, 78, 0.6f, Tint.Hex("#6B727A"));
