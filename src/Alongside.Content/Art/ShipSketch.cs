@@ -30,7 +30,6 @@ internal sealed class ShipSketch
     public ShipSketch(string name, HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null, Vector2? shrink = null)
     {
         Hull = hull;
-        HalfBeam = Enumerable.Range(0, 201).Max(i => hull.HalfBeam(hull.Length * i / 200));
         var scale = pixelsPerMetre * (shrink ?? Vector2.One);
         this.pixelsPerMetre = scale.X;
         Random = new Random(seed);
@@ -58,8 +57,7 @@ internal sealed class ShipSketch
     public PictureCanvas Night { get; }
     public Random Random { get; }
     public float Length => Hull.Length;
-    /// <summary>The drawn hull's widest half-beam.</summary>
-    public float HalfBeam { get; }
+    public float HalfBeam => Hull.Beam * 0.5f;
 
     /// <summary>One pixel in metres, for hairlines.</summary>
     public float Pixel => 1 / pixelsPerMetre;
