@@ -68,10 +68,10 @@ internal static class CargoShips
     public static void Container(ShipSketch s)
     {
         s.DrawHull(Tint.Hex("#2B3D55"), Tint.Hex("#5E656D"), 1.1f);
-        s.Winch(2.6f, 9);
-        s.Winch(2.6f, -9);
+        s.Winch(2.6f, 5);
+        s.Winch(2.6f, -5);
 
-        Accommodation(s, 4, 24, 16, 23.4f, tiers: 4);
+        Accommodation(s, 6, 24, 16, 23.4f, tiers: 4);
         // Twin funnels side by side over the two engine rooms.
         foreach (float y in (ReadOnlySpan<float>)[5.6f, -5.6f])
             s.Funnel(8, y, 3.2f, 2.6f, Tint.Hex("#3F7FB8"), Black, 18, White);
@@ -103,7 +103,7 @@ internal static class CargoShips
         s.MastheadLight(244);
         s.MastheadLight(18);
         s.SternLight();
-        s.Windows(4.5f, 23.5f, 16, 2, 0.8f, rows: 2);
+        s.Windows(6.5f, 23.5f, 16, 2, 0.8f, rows: 2);
         for (float fx = 40; fx < 230; fx += 26) s.Floodlight(fx, 0, 10);
     }
 
@@ -212,10 +212,14 @@ internal static class CargoShips
     internal static void MooringDeckAft(ShipSketch s, float length)
     {
         float hb = s.Hull.HalfBeam(length * 0.5f) - 2.2f;
-        s.Winch(length * 0.35f, hb * 0.5f);
-        s.Winch(length * 0.35f, -hb * 0.5f);
-        s.Bollards(1.5f, length * 0.8f, hb, 2);
-        s.Bollards(1.5f, length * 0.8f, -hb, 2);
+        // The winches stand clear of the stern where it rounds off.
+        float wx = MathF.Max(length * 0.35f, s.Hull.WideFrom(hb * 0.5f + 1.5f) + 1.6f);
+        s.Winch(wx, hb * 0.5f);
+        s.Winch(wx, -hb * 0.5f);
+        // Bollards along the bulwark, drawn in where the stern rounds off.
+        foreach (float x in (ReadOnlySpan<float>)[3, length * 0.8f])
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+                s.Bollards(x, x, side * MathF.Min(hb, s.Hull.HalfBeam(x) - 2.2f), 1);
     }
 
     /// <summary>An accommodation block of stepped tiers, the wheelhouse on top with its windows

@@ -25,10 +25,13 @@ internal sealed class ShipSketch
     private readonly Matrix3x2 baseTransform;
     private ClipMask? hullMask;
 
-    public ShipSketch(string name, HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null)
+    /// <param name="shrink">Draws the hull smaller about the pictures' centre by these factors along and
+    /// across it, their frame and pixels per unit kept: a hull drawn to its form that lies over a smaller collider.</param>
+    public ShipSketch(string name, HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default, int seed = 1, string? nightName = null, Vector2? shrink = null)
     {
         Hull = hull;
-        this.pixelsPerMetre = pixelsPerMetre;
+        var scale = pixelsPerMetre * (shrink ?? Vector2.One);
+        this.pixelsPerMetre = scale.X;
         Random = new Random(seed);
         var (w, h, ppu) = Frame(hull, pixelsPerMetre, metresPerUnit, pad);
         Day = new PictureCanvas(new Picture(w, h, name) { PixelsPerUnit = ppu });
@@ -36,20 +39,20 @@ internal sealed class ShipSketch
         foreach (var c in (PictureCanvas[])[Day, Night])
         {
             c.Translate(w * 0.5f, h * 0.5f);
-            c.Scale(pixelsPerMetre, pixelsPerMetre);
+            c.Scale(scale.X, scale.Y);
             c.Translate(-hull.Length * 0.5f, 0);
         }
         baseTransform = Day.Transform;
     }
 
     /// <summary>The pictures' size and pixels per ship unit, known without drawing them.</summary>
-    public static (int Width, int Height, float PixelsPerUnit) Frame(HullForm hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default) =>
+    public static (int Width, int Height, float PixelsPerUnit) Frame(HullLine hull, float pixelsPerMetre, float metresPerUnit, Vector2 pad = default) =>
         // Whole pixels of padding on each side, so the hull sits on the same pixel grid with and without it.
         ((int)MathF.Ceiling(hull.Length * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.X * pixelsPerMetre)),
          (int)MathF.Ceiling(hull.Beam * pixelsPerMetre) + 2 * (Margin + (int)MathF.Ceiling(pad.Y * pixelsPerMetre)),
          pixelsPerMetre * metresPerUnit);
 
-    public HullForm Hull { get; }
+    public HullLine Hull { get; }
     public PictureCanvas Day { get; }
     public PictureCanvas Night { get; }
     public Random Random { get; }

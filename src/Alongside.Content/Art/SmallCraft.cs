@@ -1,16 +1,22 @@
 using System.Numerics;
+using Alongside.Content.Level;
+using Alongside.Content.Traffic;
 using Alongside.Engine.Rendering;
 
 namespace Alongside.Content.Art;
 
 /// <summary>
-/// Harbour tugs and the five kinds of traffic ship, drawn at one metre per world unit. A traffic
+/// Harbour tugs and the five kinds of traffic ship, in frames of one metre per world unit; a
+/// traffic ship is drawn to its form shrunk to the size of its capsule collider. A traffic
 /// ship's moving look adds its bow wave and wake in a margin around the same hull, so the hull
 /// keeps the picture's centre and both looks swap without a jump.
 /// </summary>
 internal static class SmallCraft
 {
     public const int TrafficKinds = 5;
+
+    /// <summary>How far a drawn hull may stand off its collider where it bridges a notch, in metres (world units).</summary>
+    private const float StandOff = 0.2f;
 
     private static readonly Color White = Tint.Hex("#F3F3EF");
     private static readonly Color Glass = Tint.Hex("#1E2D3B");
@@ -32,7 +38,9 @@ internal static class SmallCraft
     /// <summary>A tug in its company colour, and its night lights.</summary>
     public static (Picture Day, Picture Night) Tug(string name, Color colour)
     {
-        var s = new ShipSketch(name, TugHull, 12, 1, seed: 11, nightName: "tugNight");
+        // The hull is drawn round the tug's collider, in the frame of its form.
+        var outline = CollisionOutline.Polygon(TugTemplate.Outline, TugHull.Length * 0.5f);
+        var s = new ShipSketch(name, new HullEnvelope(TugHull.Length, TugHull.Beam, outline.HalfWidth, StandOff), 12, 1, seed: 11, nightName: "tugNight");
         // A broad bulwark in the company colour, so the tug keeps its colour when zoomed out, with
         // the rubber fender belted round it.
         s.DrawHull(colour, Tint.Hex("#4A4F55"), 1.3f);
@@ -41,21 +49,21 @@ internal static class SmallCraft
         // The thick bow fender, which does the pushing, with its tyre ribs.
         s.Day.Save();
         s.Day.Clip(ShipSketch.Box(14, -hb - 1, 21, hb + 1));
-        s.Day.Stroke(s.Hull.Outline(0.35f), 1.3f, Rubber);
+        s.Day.Stroke(s.Hull.Outline(0.65f), 1.3f, Rubber);
         s.Day.Restore();
         for (float x = 14.4f; x < 19.6f; x += 0.55f)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
-                float y = side * (s.Hull.HalfBeam(x) - 0.35f);
+                float y = side * (s.Hull.HalfBeam(x) - 0.65f);
                 float slope = (s.Hull.HalfBeam(x + 0.05f) - s.Hull.HalfBeam(x - 0.05f)) / 0.1f;
                 var n = Vector2.Normalize(new Vector2(-slope * side, side)) * 0.6f;
                 s.Day.Line(x - n.X, y - n.Y, x + n.X, y + n.Y, s.Pixel * 1.2f, Tint.Hex("#3A3A3D"), LineCap.Butt);
             }
 
-        // Tyre fenders hung all along both sides, below the sheer.
+        // Tyre fenders hung all along both sides, below the sheer and inside the collider.
         for (float x = 2.2f; x < 14f; x += 1.35f)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
-                s.Day.FillEllipse(x, side * (s.Hull.HalfBeam(x) - 0.15f), 0.55f, 0.42f, Tint.Hex("#2A2A2D"));
+                s.Day.FillEllipse(x, side * (s.Hull.HalfBeam(x) - 0.4f), 0.55f, 0.42f, Tint.Hex("#2A2A2D"));
 
         // The towing gear aft: the hook on its pivot just abaft the casing, two towing arches over
         // the after deck for the line to slide on, and the H-bitt at the transom.
@@ -94,10 +102,19 @@ internal static class SmallCraft
     {
         var k = Traffic[kind - 1];
         var pad = moving ? new Vector2(k.Form.Length * 0.45f, k.Form.Beam * 0.6f) : Vector2.Zero;
-        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", k.Form, k.PixelsPerMetre, 1, pad, seed: 20 + kind);
+        var capsule = TrafficKind.Of(kind).Hull;
+        var shrink = capsule / new Vector2(k.Form.Length, k.Form.Beam);
+        var s = new ShipSketch($"traffic{kind}{(moving ? "Moving" : "")}", Drawn(k.Form, capsule, shrink), k.PixelsPerMetre, 1, pad, seed: 20 + kind, shrink: shrink);
         if (moving) Wake(s, pad.X);
         k.Draw(s);
         return (s.Day.Picture, s.Night.Picture);
+    }
+
+    /// <summary>A traffic ship's hull drawn round its capsule, in the metres of its form, which the picture is shrunk from to the capsule's size.</summary>
+    private static HullEnvelope Drawn(HullForm form, Vector2 capsule, Vector2 shrink)
+    {
+        var outline = CollisionOutline.Capsule(0, capsule);
+        return new HullEnvelope(form.Length, form.Beam, x => outline.HalfWidth((x - form.Length * 0.5f) * shrink.X) / shrink.Y, StandOff / shrink.Y);
     }
 
     /// <summary>Foam from the stem back along the sides, and the wake astern: churned water
@@ -150,9 +167,9 @@ internal static class SmallCraft
         s.Block(ShipSketch.Box(17, -2.8f, 24, 2.8f, 0.6f), White, 2.5f);
         s.Block(ShipSketch.Box(19, -2.2f, 23.6f, 2.2f, 0.5f), Tint.Hex("#E07A22"), 3.5f);
         s.Day.FillRect(23.0f, -1.8f, 0.4f, 3.6f, Glass);
-        // Outrigger booms swung out over both sides.
-        s.Day.Line(15, 0, 13, hb + 3.2f, 0.3f, Tint.Hex("#4A4F55"));
-        s.Day.Line(15, 0, 13, -hb - 3.2f, 0.3f, Tint.Hex("#4A4F55"));
+        // Outrigger booms topped up to the rails, inside the hull the harbour collides with.
+        s.Day.Line(15, 0, 13, hb - 0.4f, 0.3f, Tint.Hex("#4A4F55"));
+        s.Day.Line(15, 0, 13, -hb + 0.4f, 0.3f, Tint.Hex("#4A4F55"));
         s.Mast(15, 0, 1, White);
         StandardLights(s, 22.5f, 15, 2.8f);
         s.Floodlight(5, 0, 4);
@@ -218,8 +235,8 @@ internal static class SmallCraft
                 s.Day.Stroke(box, s.Pixel * 0.8f, Tint.Alpha(Tint.Darker(own, 0.5f), 0.8f));
             }
         }
-        s.Crane(29, 6.6f, MathF.PI * 0.95f, 11, Tint.Hex("#C9D64B"));
-        s.Crane(55, -6.6f, 0.1f, 11, Tint.Hex("#C9D64B"));
+        s.Crane(29, 5.4f, MathF.PI * 0.95f, 11, Tint.Hex("#C9D64B"));
+        s.Crane(55, -5.4f, 0.1f, 11, Tint.Hex("#C9D64B"));
         CargoShips.Accommodation(s, 2, 13, 5.6f, 7.6f, tiers: 3);
         s.Funnel(4.4f, 0, 1.6f, 1.4f, Tint.Hex("#2C5E3F"), Tint.Hex("#17191C"), 9, White);
         CargoShips.Forecastle(s, 78, 0.6f, Tint.Hex("#6B727A"));
