@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alongside.Content.Level;
 using Alongside.Game.Ship;
 
 namespace Alongside.Content.Art;
@@ -10,12 +11,6 @@ namespace Alongside.Content.Art;
 /// </summary>
 internal sealed class CollisionOutline
 {
-    // The ship template's box and circles where a class keeps the template's own.
-    private static readonly Vector2 TemplateBox = new(1.75f, 1.7f);
-    // The ship template's edge outlines take the form at this many stations a side.
-    private const int EdgeStations = 12;
-    private const float BoxAt = -3.55f, BowCircleAt = 3.9f, BowCircleRadius = 0.35f, SecondCircleAt = 4.6f, SecondCircleRadius = 0.3f;
-
     private readonly List<Func<float, float>> parts = new();
 
     /// <summary>The outline's ends along the hull, where the picture is stretched to.</summary>
@@ -36,20 +31,16 @@ internal sealed class CollisionOutline
         var hull = shipClass.Hull;
         float centre = (shipClass.CapsuleOffset ?? Vector2.Zero).X;
         outline.AddCapsule(centre, hull);
-        if (shipClass.BoxOn == true) outline.AddBox(BoxAt, shipClass.BoxSize ?? TemplateBox);
-        if (shipClass.BowCircleOn ?? true) outline.AddCircle((shipClass.BowCircleOffset ?? new Vector2(BowCircleAt, 0)).X, shipClass.BowCircleRadius ?? BowCircleRadius);
-        if (shipClass.SecondCircleOn == true) outline.AddCircle(SecondCircleAt, shipClass.SecondCircleRadius ?? SecondCircleRadius);
+        if (shipClass.BoxOn == true) outline.AddBox(ShipTemplate.BoxOffset.X, shipClass.BoxSize ?? ShipTemplate.BoxSize);
+        if (shipClass.BowCircleOn ?? true) outline.AddCircle((shipClass.BowCircleOffset ?? ShipTemplate.BowCircleOffset).X, shipClass.BowCircleRadius ?? ShipTemplate.BowCircleRadius);
+        if (shipClass.SecondCircleOn == true) outline.AddCircle(ShipTemplate.SecondCircleOffset.X, shipClass.SecondCircleRadius ?? ShipTemplate.SecondCircleRadius);
         if (shipClass.EdgeOutline != null)
         {
-            // The edge outline: the class's hull form laid over the capsule, straight between its stations.
-            var form = ShipArt.HullOf(shipClass);
-            float metres = form.Length / hull.X;
-            var port = new Vector2[EdgeStations];
-            for (int i = 0; i < EdgeStations; i++)
-            {
-                float x = form.Length * (0.5f - 0.5f * MathF.Cos(MathF.PI * i / (EdgeStations - 1)));
-                port[i] = new Vector2((x - form.Length * 0.5f) / metres + centre, form.HalfBeam(x) / metres);
-            }
+            // The edge outline's port side, from the stern; it runs straight between its stations.
+            var points = ShipTemplate.HullOutline(shipClass);
+            int stations = ShipTemplate.HullOutlineStations;
+            var port = new Vector2[stations];
+            for (int i = 0; i < stations; i++) port[i] = points[2 * stations - 1 - i];
             outline.AddPort(port);
         }
         return outline;

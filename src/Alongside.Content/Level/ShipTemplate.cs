@@ -102,42 +102,49 @@ public static class ShipTemplate
     /// seven times a capsule's) and, as an outline, without mass: those classes handle on their capsule's.
     /// Only the capsule and the bow circle are on for the template.
     /// </summary>
+    // The template's own box and circles, where a class keeps them.
+    internal static readonly Vector2 BoxSize = new(1.75f, 1.7f), BoxOffset = new(-3.55f, 0);
+    internal static readonly Vector2 BowCircleOffset = new(3.9f, 0), SecondCircleOffset = new(4.6f, 0);
+    internal const float BowCircleRadius = 0.35f, SecondCircleRadius = 0.3f;
+    internal const int HullOutlineStations = 12;
+
     private static void AddColliders(GameObject ship)
     {
         var capsule = ship.AddComponent<CapsuleCollider>();
         capsule.Size = CapsuleSize;
 
         var box = ship.AddComponent<BoxCollider>();
-        box.Size = new Vector2(1.75f, 1.7f);
-        box.Offset = new Vector2(-3.55f, 0);
+        box.Size = BoxSize;
+        box.Offset = BoxOffset;
         box.Enabled = false;
 
         var bow = ship.AddComponent<CircleCollider>();
-        bow.Offset = new Vector2(3.9f, 0);
-        bow.Radius = 0.35f;
+        bow.Offset = BowCircleOffset;
+        bow.Radius = BowCircleRadius;
 
         var beyond = ship.AddComponent<CircleCollider>();
-        beyond.Offset = new Vector2(4.6f, 0);
-        beyond.Radius = 0.3f;
+        beyond.Offset = SecondCircleOffset;
+        beyond.Radius = SecondCircleRadius;
         beyond.Enabled = false;
 
         // The classes' edge outlines, in the order of their indices.
         foreach (var shipClass in ShipClasses.All.Where(c => c.EdgeOutline != null).OrderBy(c => c.EdgeOutline))
         {
             var edge = ship.AddComponent<EdgeCollider>();
-            edge.Points = HullOutline(ShipArt.HullOf(shipClass), shipClass);
+            edge.Points = HullOutline(shipClass);
             edge.Filled = true;
             edge.Enabled = false;
         }
     }
 
-    /// <summary>A closed outline of the drawn hull, laid over the class's capsule (the pictures are drawn to it).</summary>
-    private static Vector2[] HullOutline(HullForm form, ShipClass shipClass)
+    /// <summary>The class's hull form as a closed outline laid over its capsule, starboard side first from the stern.</summary>
+    internal static Vector2[] HullOutline(ShipClass shipClass)
     {
-        const int stations = 12;
+        var form = ShipArt.HullOf(shipClass);
         var size = shipClass.Hull;
         var centre = shipClass.CapsuleOffset ?? Vector2.Zero;
         float unitsPerMetre = size.X / form.Length;
+        const int stations = HullOutlineStations;
         var points = new Vector2[2 * stations + 1];
         for (int i = 0; i < stations; i++)
         {
