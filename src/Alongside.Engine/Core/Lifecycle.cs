@@ -24,8 +24,10 @@ internal sealed class Lifecycle
 
     public void RefreshSubtree(GameObject g)
     {
-        foreach (var c in g.Components.ToArray()) RefreshLive(c);
-        foreach (var child in g.Transform.Children.ToArray()) RefreshSubtree(child.GameObject);
+        using (var components = new ListCopy<Component>(g.ComponentList))
+            foreach (var c in components.Items) RefreshLive(c);
+        using (var children = new ListCopy<Transform>(g.Transform.ChildList))
+            foreach (var child in children.Items) RefreshSubtree(child.GameObject);
         if (!g.ActiveInHierarchy) world.Routines.StopOwnedBy(g);
     }
 
