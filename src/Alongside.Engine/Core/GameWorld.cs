@@ -103,14 +103,23 @@ public sealed class GameWorld
     /// <summary>Every object in depth-first order from the roots, templates and inactive ones included.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
+        // One walk with a stack of the children still to visit, not an iterator per level: each object
+        // then costs one step, not one for every level above it. A level's children are read once
+        // its object has been visited, as a nested walk would read them.
+        var pending = new Stack<(Transform[] Children, int Next)>();
         foreach (var r in roots.ToArray())
-            foreach (var g in Walk(r)) yield return g;
-
-        static IEnumerable<GameObject> Walk(GameObject g)
         {
-            yield return g;
-            foreach (var c in g.Transform.Children.ToArray())
-                foreach (var d in Walk(c.GameObject)) yield return d;
+            yield return r;
+            pending.Push((r.Transform.ChildList.ToArray(), 0));
+            while (pending.Count > 0)
+            {
+                var (children, next) = pending.Pop();
+                if (next == children.Length) continue;
+                pending.Push((children, next + 1));
+                var child = children[next];
+                yield return child.GameObject;
+                pending.Push((child.ChildList.ToArray(), 0));
+            }
         }
     }
 

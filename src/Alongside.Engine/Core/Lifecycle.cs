@@ -24,6 +24,13 @@ internal sealed class Lifecycle
 
     public void RefreshSubtree(GameObject g)
     {
+        // While a scene or a copy is being built no hook runs, and the walk would be made again for
+        // every object added to a growing tree: only routines of what went inactive are stopped.
+        if (world.lifecycleSuspended > 0)
+        {
+            world.Routines.StopInactiveUnder(g);
+            return;
+        }
         using (var components = new ListCopy<Component>(g.ComponentList))
             foreach (var c in components.Items) RefreshLive(c);
         using (var children = new ListCopy<Transform>(g.Transform.ChildList))

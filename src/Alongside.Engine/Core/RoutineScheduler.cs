@@ -49,6 +49,23 @@ internal sealed class RoutineScheduler
         foreach (var r in routines) if (r.owner.GameObject == obj) r.Stop();
     }
 
+    /// <summary>Stops routines of components on inactive objects at or under the object.</summary>
+    public void StopInactiveUnder(GameObject obj)
+    {
+        foreach (var r in routines)
+        {
+            var owner = r.owner.GameObject;
+            if (!owner.ActiveInHierarchy && IsUnder(owner.Transform, obj.Transform)) r.Stop();
+        }
+
+        static bool IsUnder(Transform? t, Transform top)
+        {
+            for (; t != null; t = t.Parent)
+                if (t == top) return true;
+            return false;
+        }
+    }
+
     internal void SetWait(Routine r, object? y)
     {
         var t = world.Time;
