@@ -153,8 +153,13 @@ public static class PerfBench
             {
                 host.World.Scenes.LoadNow(level);
                 host.RunFrames(300);
+                const int frames = 600;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(frames);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 var (median, p99) = RenderBench.FrameTimes(host, null);
                 yield return [$"window frame, level scene {level}, median / 99th percentile ms", $"{Format(median, "0.00")} / {Format(p99, "0.00")}", "< 4 / < 8"];
+                yield return [$"window frame, level scene {level}: bytes allocated per frame", Format(allocated / (double)frames, "0.0"), "0"];
             }
         }
         finally
