@@ -67,14 +67,17 @@ public static class PerfBench
         host.RunFrames(20000);
         foreach (int level in Levels)
         {
-            var rebuilds = Enumerable.Range(0, Runs + 1).Select(_ =>
+            // The first build of a harbour bakes its shores: a rebuild is every later one. It runs here,
+            // on its own: skipped from a range's Select, it would not run at all.
+            host.World.Scenes.LoadNow(level);
+            host.Frame();
+            var rebuild = Spread(Enumerable.Range(0, Runs).Select(_ =>
             {
                 var watch = Stopwatch.StartNew();
                 host.World.Scenes.LoadNow(level);
                 host.Frame();
                 return watch.Elapsed.TotalMilliseconds;
-            }).Skip(1);
-            var rebuild = Spread(rebuilds, "0.0");
+            }), "0.0");
             yield return [$"level scene {level} rebuilt in a warm process, ms", $"{rebuild[0]} ({rebuild[1]})", "< 20"];
 
             host.RunFrames(600);
