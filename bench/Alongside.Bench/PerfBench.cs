@@ -28,26 +28,32 @@ public static class PerfBench
         Table.Print("Performance (medians of repeated runs; spread as lowest–highest)", ["measure", "value", "goal"], rows);
     }
 
-    /// <summary>Process start to the first frame of level scene 4, headless and, with a display, in the window.</summary>
+    /// <summary>
+    /// Process start to the first frame of level scene 4, headless and, with a display, in the
+    /// window; and a whole headless process of 60,000 frames there, start-up and JIT included.
+    /// </summary>
     private static IEnumerable<string[]> StartUps()
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Alongside.dll");
         var data = Directory.CreateTempSubdirectory("alongside-bench-").FullName;
-        string[] Start(string extra) => Spread(Enumerable.Range(0, Runs).Select(_ =>
+        IEnumerable<double> Seconds(string options, int runs) => Enumerable.Range(0, runs).Select(_ =>
         {
             var watch = Stopwatch.StartNew();
-            using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{game}\" --data-dir \"{data}\" --scene 4 --frames 1 {extra}")
+            using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{game}\" --data-dir \"{data}\" --scene 4 {options}")
                 { RedirectStandardOutput = true, RedirectStandardError = true })!;
             p.WaitForExit();
-            return watch.Elapsed.TotalMilliseconds;
-        }), "0");
-        var headless = Start("--headless");
+            return watch.Elapsed.TotalSeconds;
+        });
+        var headless = Spread(Seconds("--frames 1 --headless", Runs).Select(s => s * 1000), "0");
         yield return ["start into level scene 4 to its first frame, headless, ms", headless[0] + " (" + headless[1] + ")", ""];
         if (RaylibPlatform.DisplayAvailable)
         {
-            var window = Start("");
+            var window = Spread(Seconds("--frames 1", Runs).Select(s => s * 1000), "0");
             yield return ["the same in the window, ms", window[0] + " (" + window[1] + ")", "< 1500"];
         }
+        const int frames = 60000;
+        var speed = Spread(Seconds($"--frames {frames} --headless", 3).Select(s => frames / 60.0 / s), "0");
+        yield return [$"level scene 4 headless, {frames} frames, whole process, × real time", $"{speed[0]} ({speed[1]})", "≥ 1000"];
         Directory.Delete(data, true);
     }
 
@@ -61,28 +67,34 @@ public static class PerfBench
         host.RunFrames(20000);
         foreach (int level in Levels)
         {
-            var rebuilds = Enumerable.Range(0, Runs + 1).Select(_ =>
+            // The first build of a harbour bakes its shores: a rebuild is every later one. It runs here,
+            // on its own: skipped from a range's Select, it would not run at all.
+            host.World.Scenes.LoadNow(level);
+            host.Frame();
+            var rebuild = Spread(Enumerable.Range(0, Runs).Select(_ =>
             {
                 var watch = Stopwatch.StartNew();
                 host.World.Scenes.LoadNow(level);
                 host.Frame();
                 return watch.Elapsed.TotalMilliseconds;
-            }).Skip(1);
-            var rebuild = Spread(rebuilds, "0.0");
+            }), "0.0");
             yield return [$"level scene {level} rebuilt in a warm process, ms", $"{rebuild[0]} ({rebuild[1]})", "< 20"];
 
             host.RunFrames(600);
             const int frames = 600;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(frames);
-            yield return [$"level scene {level}: bytes allocated per frame", Format((GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "0.0"), "0"];
+            // Read before the row is made: its texts are allocations too.
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            yield return [$"level scene {level}: bytes allocated per frame", Format(allocated / (double)frames, "0.0"), "0"];
 
             const int steps = 3000;
             var physics = host.World.Physics;
             float dt = physics.StepDelta > 0 ? physics.StepDelta : 0.02f;
             before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < steps; i++) physics.Step(dt);
-            yield return [$"level scene {level}: bytes allocated per physics step", Format((GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps, "0.0"), "0"];
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            yield return [$"level scene {level}: bytes allocated per physics step", Format(allocated / (double)steps, "0.0"), "0"];
         }
 
         host.World.Scenes.LoadNow(4);
@@ -144,8 +156,13 @@ public static class PerfBench
             {
                 host.World.Scenes.LoadNow(level);
                 host.RunFrames(300);
+                const int frames = 600;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(frames);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 var (median, p99) = RenderBench.FrameTimes(host, null);
                 yield return [$"window frame, level scene {level}, median / 99th percentile ms", $"{Format(median, "0.00")} / {Format(p99, "0.00")}", "< 4 / < 8"];
+                yield return [$"window frame, level scene {level}: bytes allocated per frame", Format(allocated / (double)frames, "0.0"), "0"];
             }
         }
         finally

@@ -24,8 +24,10 @@ internal static class InterfaceCover
     public static (int Bottom, int Top) Bands(IReadOnlyList<UiNode> nodes, Vector2 screen)
     {
         int bottom = 0, top = 0;
-        foreach (var node in nodes)
+        // By index: a foreach over the interface boxes its enumerator, every frame.
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             var m = node.Frame.ToScreen;
             // Turned or clipped images, and those of a scrolled list, are left to cover what they may.
             if (node.Clip != null || m.M12 != 0 || m.M21 != 0) continue;

@@ -26,6 +26,8 @@ internal static class UiPainter
     private static readonly List<UiVertex> vertices = new();
     private static readonly List<ScreenVertex> screenVertices = new();
     private static readonly List<string> lines = new();
+    private static readonly Dictionary<(string Value, float Width, float Size), string[]> wrapped = new();
+    private const int WrappedKept = 256;
     // Images and texts alternate (a button, its label, the next button): grouped by texture they cost a few draw calls, not two per control.
     private static readonly TextureGrouping<Piece> grouping = new(DrawPiece);
 
@@ -35,8 +37,10 @@ internal static class UiPainter
         float height = world.ScreenSize.Y;
         var caretText = world.Ui.FocusedInputField?.TextComponent;
         Rect? clip = null;
-        foreach (var node in nodes)
+        // By index: a foreach over the interface boxes its enumerator, every frame.
+        for (int n = 0; n < nodes.Count; n++)
         {
+            var node = nodes[n];
             if (node.Clip != clip)
             {
                 Flush();
@@ -211,6 +215,18 @@ internal static class UiPainter
     private static void Wrap(string value, float width, float size)
     {
         lines.Clear();
+        // Most texts are one line that fits: splitting them made garbage for every text in every frame.
+        if (!value.Contains('\n') && (float.IsPositiveInfinity(width) || RaylibFonts.Measure(value, size).X <= width))
+        {
+            lines.Add(value);
+            return;
+        }
+        // The others are split and joined again only when the text, its width or its size changes.
+        if (wrapped.TryGetValue((value, width, size), out var laidOut))
+        {
+            lines.AddRange(laidOut);
+            return;
+        }
         foreach (var paragraph in value.Split('\n'))
         {
             if (float.IsPositiveInfinity(width) || RaylibFonts.Measure(paragraph, size).X <= width)
@@ -231,6 +247,8 @@ internal static class UiPainter
             }
             lines.Add(line);
         }
+        if (wrapped.Count >= WrappedKept) wrapped.Clear();
+        wrapped[(value, width, size)] = lines.ToArray();
     }
 
     private static Color ToRaylib(Alongside.Engine.Rendering.Color c)

@@ -8,8 +8,20 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string name;
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            bool indexed = nameSlot >= 0;
+            if (indexed) World.Names.Remove(this);
+            name = value;
+            if (indexed) World.Names.Add(this);
+        }
+    }
     public string Tag { get; set; } = Tags.Untagged;
     /// <summary>Layer index 0..31 (see <see cref="Layers"/>).</summary>
     public int Layer { get; set; }
@@ -21,6 +33,8 @@ public sealed class GameObject
     internal bool destroyQueued;
     internal bool survivesLoad;
     internal int creationOrder;
+    // Where the world's name index keeps this object; -1 while it is not indexed.
+    internal int nameSlot = -1;
 
     public GameObject(string name, Transform? parent = null, bool template = false)
         : this(GameWorld.Current, name, parent, template) { }
@@ -28,7 +42,7 @@ public sealed class GameObject
     public GameObject(GameWorld world, string name, Transform? parent = null, bool template = false)
     {
         World = world;
-        Name = name;
+        this.name = name;
         IsTemplate = template || (parent?.GameObject.IsTemplate ?? false);
         Transform = new Transform(this);
         world.Register(this);
@@ -36,6 +50,7 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => components;
+    internal List<Component> ComponentList => components;
 
     public bool ActiveSelf => activeSelf;
 

@@ -67,6 +67,7 @@ public sealed class GameWorld
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal TemplateCopier Copier { get; }
+    internal NameIndex Names { get; } = new();
     internal int lifecycleSuspended;
 
     /// <summary>Errors thrown by components; each is also written to <see cref="Log"/>.</summary>
@@ -81,6 +82,8 @@ public sealed class GameWorld
     {
         g.creationOrder = creationCounter++;
         roots.Add(g);
+        // Templates are never found.
+        if (!g.IsTemplate) Names.Add(g);
     }
 
     internal void RootChanged(Transform t, bool isRoot)
@@ -100,41 +103,50 @@ public sealed class GameWorld
     /// <summary>Every object in depth-first order from the roots, templates and inactive ones included.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
+        // One walk with a stack of the children still to visit, not an iterator per level: each object
+        // then costs one step, not one for every level above it. A level's children are read once
+        // its object has been visited, as a nested walk would read them.
+        var pending = new Stack<(Transform[] Children, int Next)>();
         foreach (var r in roots.ToArray())
-            foreach (var g in Walk(r)) yield return g;
-
-        static IEnumerable<GameObject> Walk(GameObject g)
         {
-            yield return g;
-            foreach (var c in g.Transform.Children.ToArray())
-                foreach (var d in Walk(c.GameObject)) yield return d;
+            yield return r;
+            pending.Push((r.Transform.ChildList.ToArray(), 0));
+            while (pending.Count > 0)
+            {
+                var (children, next) = pending.Pop();
+                if (next == children.Length) continue;
+                pending.Push((children, next + 1));
+                var child = children[next];
+                yield return child.GameObject;
+                pending.Push((child.ChildList.ToArray(), 0));
+            }
         }
     }
 
-    /// <summary>An active, non-template object by name, or by a path of names ("A/B") ending at it.</summary>
+    /// <summary>An active, non-template object by name, or by a path of names ("A/B") ending at it;
+    /// of several, the first in depth-first order from the roots.</summary>
     public GameObject? Find(string nameOrPath)
     {
-        var parts = nameOrPath.Split('/');
-        foreach (var r in roots)
-        {
-            var hit = FindIn(r, parts);
-            if (hit != null) return hit;
-        }
-        return null;
+        int slash = nameOrPath.LastIndexOf('/');
+        var named = Names.Named(nameOrPath.AsSpan(slash + 1));
+        if (named == null) return null;
+        string[]? parts = slash < 0 ? null : nameOrPath.Split('/');
+        GameObject? first = null;
+        foreach (var g in named)
+            if (Findable(g) && (parts == null || PathEndsWith(g, parts)) && (first == null || Precedes(g, first)))
+                first = g;
+        return first;
     }
 
-    private static GameObject? FindIn(GameObject g, string[] parts)
+    /// <summary>Neither it nor a parent is a template, destroyed or inactive.</summary>
+    private static bool Findable(GameObject g)
     {
-        if (g.IsTemplate || g.IsDestroyed || !g.ActiveSelf) return null;
-        if (g.Name == parts[^1] && PathEndsWith(g, parts)) return g;
-        // By index: a level holds thousands of objects, and building it looks many of them up.
-        var children = g.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (var t = g.Transform; t != null; t = t.Parent)
         {
-            var hit = FindIn(children[i].GameObject, parts);
-            if (hit != null) return hit;
+            var o = t.GameObject;
+            if (o.IsTemplate || o.IsDestroyed || !o.ActiveSelf) return false;
         }
-        return null;
+        return true;
     }
 
     private static bool PathEndsWith(GameObject g, string[] parts)
@@ -143,6 +155,38 @@ public sealed class GameWorld
         for (int i = parts.Length - 1; i >= 0; i--, t = t.Parent!)
             if (t == null || t.GameObject.Name != parts[i]) return false;
         return true;
+    }
+
+    /// <summary>Whether a comes before b in depth-first order from the roots.</summary>
+    private bool Precedes(GameObject a, GameObject b)
+    {
+        Transform x = a.Transform, y = b.Transform;
+        int dx = Depth(x), dy = Depth(y);
+        for (; dx > dy; dx--) x = x.Parent!;
+        for (; dy > dx; dy--) y = y.Parent!;
+        // One holds the other: the holder comes first.
+        if (x == y) return Depth(a.Transform) < Depth(b.Transform);
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        var parent = x.Parent;
+        if (parent == null) return roots.IndexOf(x.GameObject) < roots.IndexOf(y.GameObject);
+        var siblings = parent.Children;
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == x) return true;
+            if (siblings[i] == y) return false;
+        }
+        return false;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (; t.Parent != null; t = t.Parent) d++;
+        return d;
     }
 
     public List<GameObject> FindWithTag(string tag)
@@ -188,14 +232,25 @@ public sealed class GameWorld
     internal void DestroyNow(GameObject g)
     {
         if (g.IsDestroyed) return;
-        foreach (var child in g.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        Routines.StopOwnedBy(g);
-        foreach (var c in g.Components.ToArray())
-            if (!c.destroyed) Lifecycle.Destroyed(c);
-        g.IsDestroyed = true;
+        DestroySubtree(g);
         var parent = g.Transform.Parent;
         if (parent != null) parent.RemoveChildOnDestroy(g.Transform);
         else roots.Remove(g);
+    }
+
+    /// <summary>Destroys the object and everything under it, children first; the caller takes it out of its parent or the roots.</summary>
+    private void DestroySubtree(GameObject g)
+    {
+        using (var children = new ListCopy<Transform>(g.Transform.ChildList))
+            foreach (var child in children.Items)
+                if (!child.GameObject.IsDestroyed) DestroySubtree(child.GameObject);
+        g.Transform.RemoveDestroyedChildren();
+        Routines.StopOwnedBy(g);
+        using (var components = new ListCopy<Component>(g.ComponentList))
+            foreach (var c in components.Items)
+                if (!c.destroyed) Lifecycle.Destroyed(c);
+        g.IsDestroyed = true;
+        Names.Remove(g);
     }
 
     internal void DestroyNow(Component c)
@@ -223,8 +278,10 @@ public sealed class GameWorld
     /// <summary>Destroys every object but the survivors of scene loads.</summary>
     internal void ClearScene()
     {
-        foreach (var r in roots.ToArray())
-            if (!r.survivesLoad) DestroyNow(r);
+        using (var all = new ListCopy<GameObject>(roots))
+            foreach (var r in all.Items)
+                if (!r.survivesLoad && !r.IsDestroyed) DestroySubtree(r);
+        roots.RemoveAll(static r => r.IsDestroyed);
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
     }

@@ -24,8 +24,17 @@ internal sealed class Lifecycle
 
     public void RefreshSubtree(GameObject g)
     {
-        foreach (var c in g.Components.ToArray()) RefreshLive(c);
-        foreach (var child in g.Transform.Children.ToArray()) RefreshSubtree(child.GameObject);
+        // While a scene or a copy is being built no hook runs, and the walk would be made again for
+        // every object added to a growing tree: only routines of what went inactive are stopped.
+        if (world.lifecycleSuspended > 0)
+        {
+            world.Routines.StopInactiveUnder(g);
+            return;
+        }
+        using (var components = new ListCopy<Component>(g.ComponentList))
+            foreach (var c in components.Items) RefreshLive(c);
+        using (var children = new ListCopy<Transform>(g.Transform.ChildList))
+            foreach (var child in children.Items) RefreshSubtree(child.GameObject);
         if (!g.ActiveInHierarchy) world.Routines.StopOwnedBy(g);
     }
 

@@ -19,6 +19,10 @@ public sealed class Routine
     internal bool yieldedInEndPhase;
     internal Func<bool>? condition;
     internal Routine? other;
+    // In the scheduler's list: an ended routine leaves it only at the end of the phase it ended in.
+    internal bool listed;
+    // Ended at a wait for its next start, its iterator ready to run again (see RepeatedRoutine).
+    internal bool resting;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -31,7 +35,17 @@ public sealed class Routine
     public void Stop()
     {
         IsRunning = false;
+        resting = false;
         stack.Clear();
+    }
+
+    /// <summary>Makes an ended routine run the iterator as if it were new.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        stack.Clear();
+        stack.Push(body);
+        IsRunning = true;
+        resting = false;
     }
 
     /// <summary>Runs the iterator to its next wait. Nested iterators run inside it.</summary>
@@ -52,6 +66,14 @@ public sealed class Routine
             if (!more) { stack.Pop(); continue; }
             var y = top.Current;
             if (y is IEnumerator nested) { stack.Push(nested); continue; }
+            if (y is WaitForNextStart)
+            {
+                // Only the body's own level can go on from here; a nested one is made anew next time.
+                bool atBody = stack.Count == 1;
+                Stop();
+                resting = atBody;
+                return;
+            }
             scheduler.SetWait(this, y);
             return;
         }

@@ -15,15 +15,25 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Component owner, IEnumerator<object?> body) => Start(owner, (IEnumerator)body);
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Begin(new Routine(owner, body));
+
+    /// <summary>Runs an ended routine, no longer listed, again from the iterator, exactly as a new one would run.</summary>
+    public void Restart(Routine r, IEnumerator body)
     {
-        var r = new Routine(owner, body);
-        if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
+        if (r.listed) throw new InvalidOperationException("the routine is still listed");
+        r.Rearm(body);
+        Begin(r);
+    }
+
+    private Routine Begin(Routine r)
+    {
+        if (r.owner.destroyed || !r.owner.GameObject.ActiveInHierarchy)
         {
             r.Stop();
             return r;
         }
         routines.Add(r);
+        r.listed = true;
         r.Advance(this);
         return r;
     }
@@ -37,6 +47,23 @@ internal sealed class RoutineScheduler
     public void StopOwnedBy(GameObject obj)
     {
         foreach (var r in routines) if (r.owner.GameObject == obj) r.Stop();
+    }
+
+    /// <summary>Stops routines of components on inactive objects at or under the object.</summary>
+    public void StopInactiveUnder(GameObject obj)
+    {
+        foreach (var r in routines)
+        {
+            var owner = r.owner.GameObject;
+            if (!owner.ActiveInHierarchy && IsUnder(owner.Transform, obj.Transform)) r.Stop();
+        }
+
+        static bool IsUnder(Transform? t, Transform top)
+        {
+            for (; t != null; t = t.Parent)
+                if (t == top) return true;
+            return false;
+        }
     }
 
     internal void SetWait(Routine r, object? y)
@@ -114,7 +141,12 @@ internal sealed class RoutineScheduler
             }
             if (due) r.Advance(this);
         }
-        routines.RemoveAll(static r => !r.IsRunning);
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.listed = false;
+            return true;
+        });
     }
 
     private static bool Due(Routine r, Phase phase, TimeState t) => phase switch

@@ -26,6 +26,7 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public Transform Root => Parent == null ? this : Parent.Root;
@@ -246,6 +247,16 @@ public sealed class Transform
     {
         children.Remove(child);
         AddListenerCount(-child.listenersInSubtree);
+    }
+
+    /// <summary>Drops every destroyed child at once: one by one, a parent of thousands shifted its list thousands of times.</summary>
+    internal void RemoveDestroyedChildren()
+    {
+        int listening = 0;
+        foreach (var c in children)
+            if (c.GameObject.IsDestroyed) listening += c.listenersInSubtree;
+        children.RemoveAll(static c => c.GameObject.IsDestroyed);
+        if (listening != 0) AddListenerCount(-listening);
     }
 
     /// <summary>Pose written back from the physics step: no listener is told.</summary>

@@ -30,12 +30,23 @@ public sealed class WaitForEndOfFrame
     public static readonly WaitForEndOfFrame Instance = new();
 }
 
+/// <summary>
+/// Ends this run of a <see cref="RepeatedRoutine"/>: its next start goes on from here. A routine
+/// started once simply ends.
+/// </summary>
+public sealed class WaitForNextStart
+{
+    public static readonly WaitForNextStart Instance = new();
+    private WaitForNextStart() { }
+}
+
 /// <summary>The waits a routine can yield. Yielding null waits one frame.</summary>
 public static class Wait
 {
     public static object? NextFrame => null;
     public static WaitForFixedUpdate FixedStep => WaitForFixedUpdate.Instance;
     public static WaitForEndOfFrame EndOfFrame => WaitForEndOfFrame.Instance;
+    public static WaitForNextStart NextStart => WaitForNextStart.Instance;
     public static WaitForSeconds Seconds(float s) => new(s);
     public static WaitForSecondsRealtime RealSeconds(float s) => new(s);
     public static WaitUntil Until(Func<bool> condition) => new(condition);

@@ -78,7 +78,8 @@ public sealed partial class PhysicsWorld
         hitResults = results;
         aether.RayCast(everyRay, origin.ToAether(), end);
         hitResults = null;
-        results.Sort(NearestFirst.Instance);
+        // By a comparison, not a comparer: sorting by a comparer makes a delegate of it on every call.
+        results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -376,9 +377,5 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private sealed class NearestFirst : IComparer<RaycastHit>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
-    }
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 }

@@ -14,11 +14,13 @@ public readonly record struct UiNode(GameObject Object, UiFrame Frame, Rect? Cli
 /// </summary>
 internal static class UiTree
 {
-    public static void Collect(List<Canvas> canvases, List<UiNode> into)
+    /// <param name="ordered">Reused for the canvases in drawing order: a window collects every frame.</param>
+    public static void Collect(List<Canvas> canvases, List<Canvas> ordered, List<UiNode> into)
     {
         into.Clear();
-        var ordered = canvases.ToArray();
-        Array.Sort(ordered, static (a, b) => a.SortOrder != b.SortOrder
+        ordered.Clear();
+        ordered.AddRange(canvases);
+        ordered.Sort(static (a, b) => a.SortOrder != b.SortOrder
             ? a.SortOrder.CompareTo(b.SortOrder)
             : a.GameObject.creationOrder.CompareTo(b.GameObject.creationOrder));
         foreach (var canvas in ordered)

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<UiNode> nodes = new();
 
     internal readonly List<Canvas> Canvases = new();
+    private readonly List<Canvas> orderedCanvases = new();
     internal readonly List<IUiRefresh> Refreshers = new();
 
     internal UiSystem(GameWorld world)
@@ -114,7 +115,7 @@ public sealed class UiSystem
     /// <summary>The live interface objects in drawing order, as they lie now (for the window backend; the list is reused by the next call).</summary>
     public IReadOnlyList<UiNode> CollectNodes()
     {
-        UiTree.Collect(Canvases, nodes);
+        UiTree.Collect(Canvases, orderedCanvases, nodes);
         return nodes;
     }
 

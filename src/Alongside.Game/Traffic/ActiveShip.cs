@@ -39,13 +39,20 @@ public sealed class ActiveShip : Component
     public AudioSource? engineSound;
     public int UImask;
 
+    private static readonly WaitForSeconds oneSecond = Wait.Seconds(1), twoSeconds = Wait.Seconds(2);
+
     private Rigidbody body = null!;
     private readonly List<RaycastHit> hits = new();
+    // Each runs over and over for as long as the ship sails: kept, so that a run makes no garbage.
+    private RepeatedRoutine stuckTest = null!, sideCheck = null!, courseCorrection = null!;
 
     // Set up once the whole scene exists: the player's ship may be built after the traffic.
     protected override void Start()
     {
         body = GetComponent<Rigidbody>()!;
+        stuckTest = new RepeatedRoutine(this, StuckTest);
+        sideCheck = new RepeatedRoutine(this, SideCheck);
+        courseCorrection = new RepeatedRoutine(this, CourseCorrection);
         ship = World.Find("Ship");
         ahd = 1;
         UImask = ~Layers.GetMask("UI", "Ignore Raycast");
@@ -58,13 +65,13 @@ public sealed class ActiveShip : Component
     protected override void FixedUpdate()
     {
         TrafficSound.SwitchOnNear(engineSound, ship, Transform);
-        if (!isReverseChecked) StartRoutine(StuckTest());
+        if (!isReverseChecked) stuckTest.Start();
 
         var r = Transform.Right;
         var u = Transform.Up;
         var a = Obstacle(10 * ahd * r - 1.5f * u, BowRayLength * kSize);
         var b = Obstacle(10 * ahd * r + 1.5f * u, BowRayLength * kSize);
-        if (isFreeChecked && a == null && b == null) StartRoutine(SideCheck());
+        if (isFreeChecked && a == null && b == null) sideCheck.Start();
         if (a != null && b == null) body.AddTorque(DodgeTorque * ahd);
         if (b != null && a == null) body.AddTorque(-DodgeTorque * ahd);
         if (a == null || b == null)
@@ -90,9 +97,9 @@ public sealed class ActiveShip : Component
         if (d == null)
         {
             isPlus = -1;
-            StartRoutine(CourseCorrection());
+            courseCorrection.Start();
         }
-        else if (isPlus == 1) StartRoutine(CourseCorrection());
+        else if (isPlus == 1) courseCorrection.Start();
         if (fi == 180f) fi = 10f;
         if (c != null && d != null) fi += 10f;
         fi = Math.Clamp(fi, 10f, 180f);
@@ -100,52 +107,64 @@ public sealed class ActiveShip : Component
 
     private IEnumerator StuckTest()
     {
-        isReverseChecked = true;
-        var p = Position;
-        float angle = Transform.Rotation;
-        yield return Wait.Seconds(2);
-        sumDist = Vector2.Distance(Position, p);
-        sumAngle = Transform.Rotation - angle;
-        p = Position;
-        angle = Transform.Rotation;
-        yield return Wait.Seconds(2);
-        sumDist += Vector2.Distance(Position, p);
-        sumAngle += Transform.Rotation - angle;
-        isReverseChecked = false;
-        if (sumDist + MathF.Abs(sumAngle) < StuckLimit)
+        while (true)
         {
-            if (ahd == 1) angleAstStart = Transform.Rotation;
-            ahd = -ahd;
+            isReverseChecked = true;
+            var p = Position;
+            float angle = Transform.Rotation;
+            yield return twoSeconds;
+            sumDist = Vector2.Distance(Position, p);
+            sumAngle = Transform.Rotation - angle;
+            p = Position;
+            angle = Transform.Rotation;
+            yield return twoSeconds;
+            sumDist += Vector2.Distance(Position, p);
+            sumAngle += Transform.Rotation - angle;
+            isReverseChecked = false;
+            if (sumDist + MathF.Abs(sumAngle) < StuckLimit)
+            {
+                if (ahd == 1) angleAstStart = Transform.Rotation;
+                ahd = -ahd;
+            }
+            if (ahd == -1 && MathF.Abs(angleAstStart - Transform.Rotation) > AsternTurnLimit) ahd = 1;
+            yield return Wait.NextStart;
         }
-        if (ahd == -1 && MathF.Abs(angleAstStart - Transform.Rotation) > AsternTurnLimit) ahd = 1;
     }
 
     /// <summary>With the bow clear, a nudge away from anything close abeam; at most once a second.</summary>
     private IEnumerator SideCheck()
     {
-        isFreeChecked = false;
-        bool starboard = Obstacle(-Transform.Up, BeamRayLength) != null;
-        bool port = Obstacle(Transform.Up, BeamRayLength) != null;
-        if (starboard && !port) body.AddTorque(BeamTorque * ahd);
-        if (port && !starboard) body.AddTorque(-BeamTorque * ahd);
-        yield return Wait.Seconds(1);
-        isFreeChecked = true;
+        while (true)
+        {
+            isFreeChecked = false;
+            bool starboard = Obstacle(-Transform.Up, BeamRayLength) != null;
+            bool port = Obstacle(Transform.Up, BeamRayLength) != null;
+            if (starboard && !port) body.AddTorque(BeamTorque * ahd);
+            if (port && !starboard) body.AddTorque(-BeamTorque * ahd);
+            yield return oneSecond;
+            isFreeChecked = true;
+            yield return Wait.NextStart;
+        }
     }
 
     /// <summary>Turns the ship itself, not by torque, through the search angle toward the free side.</summary>
     private IEnumerator CourseCorrection()
     {
-        isCourseCorrected = false;
-        dAngle = 0;
-        while (dAngle < fi)
+        while (true)
         {
-            float step = CorrectionRate * Time.FixedDeltaTime;
-            dAngle += step;
-            body.Rotation += step * isPlus * ahd;
-            yield return Wait.FixedStep;
+            isCourseCorrected = false;
+            dAngle = 0;
+            while (dAngle < fi)
+            {
+                float step = CorrectionRate * Time.FixedDeltaTime;
+                dAngle += step;
+                body.Rotation += step * isPlus * ahd;
+                yield return Wait.FixedStep;
+            }
+            isCourseCorrected = true;
+            fi = 10f;
+            yield return Wait.NextStart;
         }
-        isCourseCorrected = true;
-        fi = 10f;
     }
 
     private Vector2 Position => new(Transform.Position.X, Transform.Position.Y);

@@ -336,6 +336,37 @@ public sealed class WindowTests(WindowFixture fixture, ITestOutputHelper output)
     });
 
     [Fact]
+    public void Drawing_an_interface_of_wrapped_and_single_line_texts_allocates_nothing_once_laid_out() => OnWindow(() =>
+    {
+        var world = Scene();
+        var canvas = new GameObject(world, "Canvas").AddComponent<Alongside.Engine.UI.Canvas>();
+        foreach (var (value, wrap) in new[] { ("SPEED", false), ("a long line that the box must wrap between its words", true), ("two\nparagraphs", true) })
+        {
+            var rt = new GameObject(world, value, canvas.Transform).AddComponent<Alongside.Engine.UI.RectTransform>();
+            rt.SizeDelta = new Vector2(200, 100);
+            rt.GameObject.AddComponent<Alongside.Engine.UI.Image>().Color = Color.Red;
+            var text = new GameObject(world, "Label", rt.Transform).AddComponent<Alongside.Engine.UI.Text>();
+            text.Value = value;
+            text.Wrap = wrap;
+            text.FontSize = 30;
+        }
+        var platform = fixture.Platform!;
+        Action present = () => platform.Present(world);
+        long Allocated()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                platform.Poll(world.Input.Incoming);
+                world.Tick(1f / 60f, present);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Allocated();
+        Assert.Equal(0, Allocated());
+    });
+
+    [Fact]
     public void A_resized_window_keeps_the_orthographic_height() => OnWindow(() =>
     {
         var world = Scene();

@@ -91,6 +91,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_an_object_takes_its_whole_subtree_children_first_and_leaves_its_siblings()
+    {
+        var log = new List<string>();
+        var world = new GameWorld { RethrowErrors = true };
+        var root = new GameObject(world, "Root");
+        var doomed = new GameObject(world, "Doomed", root.Transform);
+        var kept = new GameObject(world, "Kept", root.Transform);
+        var first = new GameObject(world, "First", doomed.Transform);
+        var deep = new GameObject(world, "Deep", first.Transform);
+        var second = new GameObject(world, "Second", doomed.Transform);
+        foreach (var (g, id) in new[] { (doomed, "D"), (first, "F"), (deep, "FD"), (second, "S"), (kept, "K") }) Add(g, log, id);
+        log.Clear();
+        GameObject.DestroyImmediate(doomed);
+        Assert.Equal(new[] { "FD.OnDisable", "FD.OnDestroy", "F.OnDisable", "F.OnDestroy", "S.OnDisable", "S.OnDestroy", "D.OnDisable", "D.OnDestroy" }, log);
+        Assert.Equal(new[] { kept.Transform }, root.Transform.Children);
+        Assert.Empty(doomed.Transform.Children);
+        Assert.True(deep.IsDestroyed);
+        Assert.Null(world.Find("Deep"));
+        Assert.Same(kept, world.Find("Kept"));
+    }
+
+    [Fact]
     public void Inactive_objects_and_disabled_components_get_no_calls_until_switched_on()
     {
         var log = new List<string>();

@@ -127,4 +127,102 @@ public class RoutineTests
             }
         }
     }
+
+    /// <summary>Runs a looping body, each start either through one kept repeated routine or as a new routine of the body.</summary>
+    private sealed class Checker : Component
+    {
+        public readonly List<(int Frame, string What, int Run)> log = new();
+        public bool repeated;
+        private RepeatedRoutine? kept;
+        private int runs;
+
+        public void Begin()
+        {
+            if (repeated) (kept ??= new RepeatedRoutine(this, Body)).Start();
+            else StartRoutine(Body());
+        }
+
+        /// <summary>Starts a run, and the next one from a routine in the phase where this one ends; then notes
+        /// the next physics step, which a new run reaches after that routine.</summary>
+        public void BeginTwice()
+        {
+            Begin();
+            StartRoutine(AtEnd(runs));
+        }
+
+        private IEnumerator AtEnd(int run)
+        {
+            yield return Wait.Until(() => log[^1] is { What: "end" } last && last.Run == run);
+            Begin();
+            yield return Wait.FixedStep;
+            Note("later", run);
+        }
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                int run = ++runs;
+                Note("run", run);
+                yield return Wait.FixedStep;
+                Note("step", run);
+                yield return null;
+                Note("end", run);
+                yield return Wait.NextStart;
+            }
+        }
+
+        private void Note(string what, int run) => log.Add((World.Time.FrameCount, what, run));
+    }
+
+    [Theory]
+    // one letter a frame: s a start, p a start and one more from a routine where that run ends, o and i the object off and on, . nothing
+    [InlineData("s...s...s....s.......")]
+    [InlineData("s.s.ss.s.........")]
+    [InlineData("p.....p...s.p.......")]
+    [InlineData("s.o.is......oi...s..os.is.....")]
+    public void A_repeated_routine_runs_exactly_as_a_new_routine_of_its_body_would(string frames)
+    {
+        var (game, host) = Game();
+        using var _ = game;
+        var plain = new GameObject(game.World, "Plain").AddComponent<Checker>();
+        var kept = new GameObject(game.World, "Kept").AddComponent<Checker>();
+        kept.repeated = true;
+        foreach (char action in frames)
+        {
+            foreach (var c in new[] { plain, kept })
+                switch (action)
+                {
+                    case 's': c.Begin(); break;
+                    case 'p': c.BeginTwice(); break;
+                    case 'o': c.GameObject.SetActive(false); break;
+                    case 'i': c.GameObject.SetActive(true); break;
+                }
+            game.Frames(1);
+        }
+        Assert.NotEmpty(plain.log);
+        Assert.Equal(plain.log, kept.log);
+    }
+
+    [Fact]
+    public void Runs_of_a_repeated_routine_allocate_nothing()
+    {
+        var (game, host) = Game();
+        using var _ = game;
+        var checker = new GameObject(game.World, "Kept").AddComponent<Checker>();
+        checker.repeated = true;
+        long Allocated()
+        {
+            checker.log.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 40; i++)
+            {
+                checker.Begin();
+                game.Frames(4);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Allocated();
+        Assert.Equal(0, Allocated());
+    }
 }

@@ -117,4 +117,31 @@ public class TransformTests
         Assert.Null(world.Find("Tpl"));
         Assert.Equal("Canvas/FAH 0", fah.Path);
     }
+
+    [Fact]
+    public void Of_several_objects_of_a_name_Find_gives_the_first_in_depth_first_order_and_follows_renames_and_destruction()
+    {
+        var a = new GameObject(world, "A");
+        var b = new GameObject(world, "B");
+        var underB = new GameObject(world, "X", b.Transform);
+        var inner = new GameObject(world, "X", underB.Transform);
+        var deep = new GameObject(world, "X", new GameObject(world, "Deep", a.Transform).Transform);
+        // A is the earlier root, though its X was made last.
+        Assert.Same(deep, world.Find("X"));
+        var shallow = new GameObject(world, "X", a.Transform);
+        Assert.Same(deep, world.Find("X"));
+        shallow.Transform.SetAsFirstSibling();
+        Assert.Same(shallow, world.Find("X"));
+        Assert.Same(inner, world.Find("X/X"));
+
+        shallow.Name = "Y";
+        Assert.Same(deep, world.Find("X"));
+        Assert.Same(shallow, world.Find("A/Y"));
+        a.SetActive(false);
+        Assert.Same(underB, world.Find("X"));
+        a.SetActive(true);
+        GameObject.DestroyImmediate(a);
+        Assert.Same(underB, world.Find("X"));
+        Assert.Null(world.Find("Y"));
+    }
 }

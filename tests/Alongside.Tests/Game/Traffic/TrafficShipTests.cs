@@ -99,4 +99,23 @@ public sealed class TrafficShipTests
         // Twice the frames, about twice the push (drag and the 50 Hz steps blur it a little).
         Assert.InRange(ratio, 1.6f, 2.4f);
     }
+
+    [Fact]
+    public void AnActiveShipFeelingItsWayPastAWallAllocatesNothingAsItSails()
+    {
+        // Blocked ahead and abeam, it backs, searches for a heading and turns: every check it has runs.
+        using var game = Water(Ferry, TrafficBehaviour.Active, (new Vector2(60, 0), new Vector2(20, 400)), (new Vector2(0, 40), new Vector2(200, 10)));
+        var ship = game.Get<ActiveShip>("Traffic");
+        game.Seconds(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool turned = false;
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            game.Frames(1);
+            turned |= !ship.isCourseCorrected;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(turned);
+        Assert.Equal(0, allocated);
+    }
 }
