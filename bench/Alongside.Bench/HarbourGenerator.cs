@@ -27,7 +27,9 @@ public static class HarbourGenerator
         foreach (var voyage in voyages)
             foreach (int levelDiff in levels)
             {
-                var runs = Enumerable.Range(1, Seeds).Select(seed => charting.Open(levelDiff, voyage, seed)).ToList();
+                // Only the figures are kept: a harbour kept whole keeps its scene, and a thousand of them
+                // made the collector's full pauses of a heap the game never has.
+                var runs = Enumerable.Range(1, Seeds).Select(seed => Figures.Of(charting.Open(levelDiff, voyage, seed))).ToList();
                 var times = runs.Select(r => r.Milliseconds).Order().ToList();
                 var frames = runs.Select(r => r.Frames).Order().ToList();
                 var kilobytes = runs.Select(r => r.ChartingBytes / 1024.0).Order().ToList();
@@ -40,11 +42,20 @@ public static class HarbourGenerator
                     runs.Count(r => r.WorstFrameMilliseconds > FrameBudget).ToString(),
                     kilobytes[Seeds / 2].ToString("0"), kilobytes[^1].ToString("0"),
                     runs.Count(r => r.ChartingCollections > 0).ToString(),
-                    runs.Count(r => !r.Install.isAccepted).ToString(),
-                    runs.Count(r => r.Install.rebuilds >= Alongside.Game.Level.LevelInstall.RebuildBound).ToString(),
+                    runs.Max(r => r.LoadMilliseconds).ToString("0.0"), (runs.Select(r => r.LoadBytes / 1024.0).Order().ToList()[Seeds / 2]).ToString("0"),
+                    runs.Count(r => r.LoadFullCollection).ToString(),
+                    runs.Count(r => !r.Accepted).ToString(),
+                    runs.Count(r => r.Rebuilds >= Alongside.Game.Level.LevelInstall.RebuildBound).ToString(),
                 ]);
             }
-        Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load); KiB and GC: the charting frames after the load",
-            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "not accepted", "took a bound"], rows);
+        Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load); KiB and GC: the charting frames after the load; load: the scene's load and first frame",
+            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "longest load ms", "load KiB", "load full GC", "not accepted", "took a bound"], rows);
+    }
+
+    private sealed record Figures(bool Accepted, int Rebuilds, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
+        long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection)
+    {
+        public static Figures Of(HarbourCharting.Charted c) => new(c.Install.isAccepted, c.Install.rebuilds, c.Frames, c.Milliseconds,
+            c.WorstFrameMilliseconds, c.WorstWorkMilliseconds, c.ChartingBytes, c.ChartingCollections, c.LoadMilliseconds, c.LoadBytes, c.LoadFullCollection);
     }
 }

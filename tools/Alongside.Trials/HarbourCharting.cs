@@ -15,10 +15,11 @@ public sealed class HarbourCharting : IDisposable
     /// How one harbour went: the generator when it stopped, the frames it took, the wall time from
     /// the load to the acceptance, the longest frame after the load and the longest such frame's
     /// own work, less the collector's pauses inside it; what the frames after the load allocated
-    /// and how many collections fell in them.
+    /// and how many collections fell in them; the load with its first frame, what it allocated and
+    /// whether a full collection fell in it.
     /// </summary>
     public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
-        long ChartingBytes, int ChartingCollections);
+        long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection);
 
     /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
     public const int FrameCap = 2000;
@@ -46,9 +47,14 @@ public sealed class HarbourCharting : IDisposable
         state.isDay = isDay;
         Game.World.Random.Reseed(seed);
         state.CampSet();
+        long loadBefore = GC.GetAllocatedBytesForCurrentThread();
+        int fullBefore = GC.CollectionCount(2);
         var total = Stopwatch.StartNew();
         Game.World.Scenes.Load(SceneTable.GeneratedLevel);
         Game.Frames(1);
+        double loadMs = total.Elapsed.TotalMilliseconds;
+        long loadBytes = GC.GetAllocatedBytesForCurrentThread() - loadBefore;
+        bool loadFull = GC.CollectionCount(2) > fullBefore;
         var install = Game.Get<LevelInstall>("LevelInstallManager");
         double worst = 0, worstWork = 0;
         int frames = 1;
@@ -66,7 +72,7 @@ public sealed class HarbourCharting : IDisposable
             frames++;
         }
         return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork,
-            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, GC.CollectionCount(0) - collectionsBefore);
+            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, GC.CollectionCount(0) - collectionsBefore, loadMs, loadBytes, loadFull);
     }
 
     public void Dispose() => Game.Dispose();
