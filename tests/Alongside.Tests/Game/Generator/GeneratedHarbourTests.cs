@@ -75,13 +75,13 @@ public sealed class GeneratedHarbourTests
     public void Land_lies_behind_the_chain_off_the_way_in_and_under_nothing_the_harbour_holds(int levelDiff)
     {
         using var charting = new HarbourCharting();
-        int landed = 0;
         for (int seed = 1; seed <= 8; seed++)
         {
             var install = charting.Open(levelDiff, Voyage.Arrival, seed).Install;
             var world = install.World;
             var land = world.AllObjects().Where(g => !g.IsDestroyed && g.Name == "Land").ToList();
-            if (land.Count > 0) landed++;
+            // One box behind each segment: the end segments beside the mouth stop short of it rather than go without.
+            Assert.True(install.gateBaseNum == land.Count, $"seed {seed}: {land.Count} boxes of land behind {install.gateBaseNum} segments");
             var colliders = land.Select(g => g.GetComponent<Collider>()).ToHashSet();
             Assert.All(land, g => Assert.Same(install.staticSet!.Transform, g.Transform.Parent));
             // The way in: from the ship's start straight to the middle of the mouth.
@@ -97,7 +97,6 @@ public sealed class GeneratedHarbourTests
             foreach (var (name, at) in held)
                 Assert.False(Physics2D.OverlapPointAll(at, 1 << GameLayers.Gate).Any(colliders.Contains), $"seed {seed}: {name} at {at} lies on land");
         }
-        Assert.True(landed >= 6, $"only {landed} of 8 harbours have land behind them");
     }
 
     [Fact]
