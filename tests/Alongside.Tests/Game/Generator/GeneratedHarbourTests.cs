@@ -114,6 +114,29 @@ public sealed class GeneratedHarbourTests
         Assert.Equal(0f, level.Panel.damageSlider!.Value);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void On_an_arrival_no_traffic_ship_starts_within_her_length_of_the_ship(int levelDiff)
+    {
+        using var charting = new HarbourCharting();
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var install = charting.Open(levelDiff, Voyage.Arrival, seed, propellerNumber: seed % 10 + 1).Install;
+            var ship = install.ship!;
+            float length = ship.GetComponent<SpriteRenderer>()!.LocalBounds.Size.X * ship.Transform.LocalScale.X;
+            var hull = ship.GetComponents<Collider>().Where(c => !c.IsTrigger).ToList();
+            var traffic = install.World.AllObjects().Where(g => !g.IsDestroyed && !g.IsTemplate && g.GetComponent<ActiveShip>() != null)
+                .SelectMany(g => g.GetComponentsInChildren<Collider>()).Where(c => !c.IsTrigger).ToList();
+            // Colliders out of the physics world (a traffic ship's switched-off pieces) have no distance.
+            var gaps = hull.SelectMany(a => traffic.Select(b => (b.GameObject.Name, Gap: Physics2D.Distance(a, b)))).Where(p => p.Gap.IsValid).ToList();
+            Assert.NotEmpty(gaps);
+            foreach (var (name, gap) in gaps)
+                Assert.True(gap.Distance >= length, $"seed {seed}: {name} {gap.Distance:0} from her, her length {length:0}");
+        }
+    }
+
     [Fact]
     public void While_the_harbour_is_charted_the_panel_neither_points_at_a_berth_nor_shows_the_camera_following()
     {
