@@ -6,7 +6,8 @@ namespace Alongside.Bench;
 /// The harbour generator over many seeds: the time from the scene's load to an accepted harbour,
 /// the frames it took and the longest frame (with and without the collector's pauses, and how many
 /// harbours had a frame over one frame's budget), what the charting frames after the load allocated
-/// and in how many harbours a collection fell in them, at three levels, for each kind of voyage.
+/// and in how many harbours a collection fell in them, and the load's own frame (its longest, what
+/// it allocated, how many loads a full collection fell in), at three levels, for each kind of voyage.
 /// </summary>
 public static class HarbourGenerator
 {
@@ -42,14 +43,14 @@ public static class HarbourGenerator
                     runs.Count(r => r.WorstFrameMilliseconds > FrameBudget).ToString(),
                     kilobytes[Seeds / 2].ToString("0"), kilobytes[^1].ToString("0"),
                     runs.Count(r => r.ChartingCollections > 0).ToString(),
-                    runs.Max(r => r.LoadMilliseconds).ToString("0.0"), (runs.Select(r => r.LoadBytes / 1024.0).Order().ToList()[Seeds / 2]).ToString("0"),
+                    runs.Max(r => r.LoadMilliseconds).ToString("0.0"), runs.Select(r => r.LoadBytes / 1024.0).Order().ToList()[Seeds / 2].ToString("0"),
                     runs.Count(r => r.LoadFullCollection).ToString(),
                     runs.Count(r => !r.Accepted).ToString(),
                     runs.Count(r => r.Rebuilds >= Alongside.Game.Level.LevelInstall.RebuildBound).ToString(),
                 ]);
             }
         Table.Print($"Harbour generator, {Seeds} seeds per row: load to accepted harbour (ms, wall, with the scene's load); KiB and GC: the charting frames after the load; load: the scene's load and first frame",
-            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "longest load ms", "load KiB", "load full GC", "not accepted", "took a bound"], rows);
+            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "longest load ms", "median load KiB", "load full GC", "not accepted", "took a bound"], rows);
     }
 
     private sealed record Figures(bool Accepted, int Rebuilds, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
