@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Alongside.Content.Scenes;
+using Alongside.Engine;
+using Alongside.Engine.Hosting;
 using Alongside.Game.Level;
 using Alongside.Game.State;
 
@@ -24,17 +26,33 @@ public sealed class HarbourCharting : IDisposable
     /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
     public const int FrameCap = 2000;
 
-    public HeadlessGame Game { get; } = new(new SceneMap(), scene: SceneTable.LevelSelect);
+    private readonly IDisposable owner;
 
-    public HarbourCharting() => Game.Frames(1);
+    public EngineHost Host { get; }
+    public GameWorld World => Host.World;
+
+    /// <summary>Headless, in a data folder of its own.</summary>
+    public HarbourCharting() : this(new HeadlessGame(new SceneMap(), scene: SceneTable.LevelSelect)) { }
+
+    private HarbourCharting(HeadlessGame game) : this(game.Host, game) { }
+
+    /// <summary>On a host the caller made, started in level select (a window's, say, which draws every frame); disposing disposes it.</summary>
+    public HarbourCharting(EngineHost host) : this(host, host) { }
+
+    private HarbourCharting(EngineHost host, IDisposable owner)
+    {
+        Host = host;
+        this.owner = owner;
+        Host.RunFrames(1);
+    }
 
     public Charted Open(int levelDiff, Voyage voyage, int seed, int propellerNumber = 1, bool isDay = true)
     {
         // Always from level select, as a player comes: the same frames then draw the same numbers before the harbour.
-        if (Game.World.Scenes.ActiveIndex != SceneTable.LevelSelect)
+        if (World.Scenes.ActiveIndex != SceneTable.LevelSelect)
         {
-            Game.World.Scenes.Load(SceneTable.LevelSelect);
-            Game.Frames(2);
+            World.Scenes.Load(SceneTable.LevelSelect);
+            Host.RunFrames(2);
         }
         var state = GameManager.Instance;
         state.difficulty = 1;
@@ -45,17 +63,17 @@ public sealed class HarbourCharting : IDisposable
         state.isRiver = false;
         state.sandBox = false;
         state.isDay = isDay;
-        Game.World.Random.Reseed(seed);
+        World.Random.Reseed(seed);
         state.CampSet();
         long loadBefore = GC.GetAllocatedBytesForCurrentThread();
         int fullBefore = GC.CollectionCount(2);
         var total = Stopwatch.StartNew();
-        Game.World.Scenes.Load(SceneTable.GeneratedLevel);
-        Game.Frames(1);
+        World.Scenes.Load(SceneTable.GeneratedLevel);
+        Host.RunFrames(1);
         double loadMs = total.Elapsed.TotalMilliseconds;
         long loadBytes = GC.GetAllocatedBytesForCurrentThread() - loadBefore;
         bool loadFull = GC.CollectionCount(2) > fullBefore;
-        var install = Game.Get<LevelInstall>("LevelInstallManager");
+        var install = World.Find("LevelInstallManager")?.GetComponent<LevelInstall>() ?? throw new InvalidOperationException("the generated level has no generator");
         double worst = 0, worstWork = 0;
         int frames = 1;
         var frame = new Stopwatch();
@@ -65,7 +83,7 @@ public sealed class HarbourCharting : IDisposable
         {
             var paused = GC.GetTotalPauseDuration();
             frame.Restart();
-            Game.Frames(1);
+            Host.RunFrames(1);
             double ms = frame.Elapsed.TotalMilliseconds;
             worst = Math.Max(worst, ms);
             worstWork = Math.Max(worstWork, ms - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
@@ -75,5 +93,5 @@ public sealed class HarbourCharting : IDisposable
             GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, GC.CollectionCount(0) - collectionsBefore, loadMs, loadBytes, loadFull);
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => owner.Dispose();
 }
