@@ -72,6 +72,7 @@ public static class HarbourGenerator
                     frames[seeds / 2].ToString(), frames[^1].ToString(),
                     runs.Max(r => r.WorstFrameMilliseconds).ToString("0.0"),
                     runs.Max(r => r.WorstWorkMilliseconds).ToString("0.0"),
+                    runs.Max(r => r.WorstPauseMilliseconds).ToString("0.0"),
                     runs.Count(r => r.WorstFrameMilliseconds > FrameBudget).ToString(),
                     kilobytes[seeds / 2].ToString("0"), kilobytes[^1].ToString("0"),
                     runs.Count(r => r.ChartingCollections > 0).ToString(),
@@ -82,13 +83,13 @@ public static class HarbourGenerator
                 ]);
             }
         Table.Print($"{title}: load to accepted harbour (ms, wall, with the scene's load); KiB and GC: the charting frames after the load; load: the scene's load and first frame",
-            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "over budget", "median KiB", "worst KiB", "with GC", "longest load ms", "median load KiB", "load full GC", "not accepted", "took a bound"], rows);
+            ["voyage", "levelDiff", "median ms", "worst ms", "median frames", "worst frames", "longest frame ms", "longest less GC ms", "longest GC in a frame ms", "over budget", "median KiB", "worst KiB", "with GC", "longest load ms", "median load KiB", "load full GC", "not accepted", "took a bound"], rows);
     }
 
     private sealed record Figures(bool Accepted, int Rebuilds, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
-        long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection)
+        double WorstPauseMilliseconds, long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection)
     {
         public static Figures Of(HarbourCharting.Charted c) => new(c.Install.isAccepted, c.Install.rebuilds, c.Frames, c.Milliseconds,
-            c.WorstFrameMilliseconds, c.WorstWorkMilliseconds, c.ChartingBytes, c.ChartingCollections, c.LoadMilliseconds, c.LoadBytes, c.LoadFullCollection);
+            c.WorstFrameMilliseconds, c.WorstWorkMilliseconds, c.WorstPauseMilliseconds, c.ChartingBytes, c.ChartingCollections, c.LoadMilliseconds, c.LoadBytes, c.LoadFullCollection);
     }
 }

@@ -15,13 +15,13 @@ public sealed class HarbourCharting : IDisposable
 {
     /// <summary>
     /// How one harbour went: the generator when it stopped, the frames it took, the wall time from
-    /// the load to the acceptance, the longest frame after the load and the longest such frame's
-    /// own work, less the collector's pauses inside it; what the frames after the load allocated
-    /// and how many collections fell in them; the load with its first frame, what it allocated and
-    /// whether a full collection fell in it.
+    /// the load to the acceptance, the longest frame after the load, the longest such frame's own
+    /// work, less the collector's pauses inside it, and the longest pause in one frame; what the
+    /// frames after the load allocated and how many collections fell in them; the load with its
+    /// first frame, what it allocated and whether a full collection fell in it.
     /// </summary>
     public sealed record Charted(LevelInstall Install, int Frames, double Milliseconds, double WorstFrameMilliseconds, double WorstWorkMilliseconds,
-        long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection);
+        double WorstPauseMilliseconds, long ChartingBytes, int ChartingCollections, double LoadMilliseconds, long LoadBytes, bool LoadFullCollection);
 
     /// <summary>Frames after which a harbour that is still being built counts as hung.</summary>
     public const int FrameCap = 2000;
@@ -74,7 +74,7 @@ public sealed class HarbourCharting : IDisposable
         long loadBytes = GC.GetAllocatedBytesForCurrentThread() - loadBefore;
         bool loadFull = GC.CollectionCount(2) > fullBefore;
         var install = World.Find("LevelInstallManager")?.GetComponent<LevelInstall>() ?? throw new InvalidOperationException("the generated level has no generator");
-        double worst = 0, worstWork = 0;
+        double worst = 0, worstWork = 0, worstPause = 0;
         int frames = 1;
         var frame = new Stopwatch();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -86,10 +86,12 @@ public sealed class HarbourCharting : IDisposable
             Host.RunFrames(1);
             double ms = frame.Elapsed.TotalMilliseconds;
             worst = Math.Max(worst, ms);
-            worstWork = Math.Max(worstWork, ms - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            worstWork = Math.Max(worstWork, ms - pause);
+            worstPause = Math.Max(worstPause, pause);
             frames++;
         }
-        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork,
+        return new Charted(install, frames, total.Elapsed.TotalMilliseconds, worst, worstWork, worstPause,
             GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, GC.CollectionCount(0) - collectionsBefore, loadMs, loadBytes, loadFull);
     }
 
