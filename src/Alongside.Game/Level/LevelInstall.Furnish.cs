@@ -28,9 +28,9 @@ public sealed partial class LevelInstall
 
     /// <summary>
     /// How far an active obstacle's hull keeps from the hull of the ship waiting at the start, beyond
-    /// its own length: her length on an arrival (0 where she starts at a berth that the approach
-    /// blocker covers). Kept only 0.6 of its length from anything, traffic was laid beside her at
-    /// the start in one arrival of fourteen and ran into her before she could answer.
+    /// its own length: her length on an arrival (0 where she starts at her berth, which the approach
+    /// blocker covers). Kept only 0.6 of its length from anything, traffic was laid within her
+    /// length of her in one arrival of fourteen, and now and then ran into her before she could answer.
     /// </summary>
     private float shipClearance;
 
