@@ -52,7 +52,7 @@ public static class VoyageLogBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < calls; i++) log.Step(0.02f);
         rows.Add(["bytes allocated by the log per physics step", F((GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls, "0.000"), "0"]);
-        rows.Add(["storage made when a level opens, KB", F(Storage() / 1024.0, "0"), ""]);
+        rows.Add(["storage the log may grow to, KB", F(Storage() / 1024.0, "0"), ""]);
         rows.Add(["voyage logged in the bench so far, h (track interval, s)", $"{F(log.Seconds / 3600, "0.0")} ({F(log.Track.Interval, "0.0")})", ""]);
 
         using var sailed = new Level(propellerNumber: 1);

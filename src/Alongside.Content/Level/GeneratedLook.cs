@@ -23,6 +23,8 @@ public static class GeneratedLook
     private const string LandLook = "bank1";
     /// <summary>Room beside the mouth's ends that the way in keeps free of land.</summary>
     private const float ApproachMargin = 300f, ApproachLength = 100_000f;
+    /// <summary>The least length of land behind an end segment cut short at the mouth.</summary>
+    private const float MinLandLength = 100f;
 
     public static void Dress(LevelInstall install)
     {
@@ -43,10 +45,12 @@ public static class GeneratedLook
     /// The land behind the chain: behind each segment a box of grass as long as its outer face
     /// and <see cref="LandDepth"/> deep, lengthened at each bend by depth·tan(bend/2) so that the
     /// boxes of two segments meet at the mitre of their back edges and leave no wedge of water
-    /// between them. A chain that curls round past its mouth turns the outer face of its ends
-    /// toward the sea the ship comes in from: no land lies in the water before the mouth, so the
-    /// segments whose box would reach into it have none, and the land falls into stretches, each
-    /// with its shoreline round its sea sides.
+    /// between them. No land lies in the water before the mouth: the first and the last segment
+    /// stand at its ends with their outer faces turned beside it, so their boxes stop short of the
+    /// mouth where they would reach into that water (nearly every harbour's end segments did, and
+    /// lost their land whole); a segment between them whose box would reach in (a chain that curls
+    /// round past its mouth) has none, and the land falls into stretches, each with its shoreline
+    /// round its sea sides.
     /// </summary>
     private static void Land(LevelInstall install, GameArt art)
     {
@@ -62,11 +66,14 @@ public static class GeneratedLook
         var approach = Approach(face[0], face[n], install.portalPerp);
         // How far the box behind segment i reaches past its face's ends, toward segments i - 1 and i + 1.
         float Reach(int i, int j) => j < 0 || j >= n ? 0 : LandDepth * Tan(outward[i], outward[j]);
-        var boxes = new (Vector2[] Corners, float Before, float After)?[n];
+        // A negative reach stops the box short of its face's end.
+        var boxes = new (float Before, float After)?[n];
         for (int i = 0; i < n; i++)
         {
-            var corners = Corners(face[i], face[i + 1], outward[i], Reach(i, i - 1), Reach(i, i + 1));
-            if (!Overlap(corners, approach)) boxes[i] = (corners, Reach(i, i - 1), Reach(i, i + 1));
+            float before = Reach(i, i - 1), after = Reach(i, i + 1);
+            if (!Overlap(Corners(face[i], face[i + 1], outward[i], before, after), approach)) boxes[i] = (before, after);
+            else if (n > 1 && i == 0 && ClearCut(face[i], face[i + 1], outward[i], after, approach) is { } cut) boxes[i] = (-cut, after);
+            else if (n > 1 && i == n - 1 && ClearCut(face[i + 1], face[i], outward[i], before, approach) is { } end) boxes[i] = (before, -end);
         }
         GameObject? first = null;
         var coast = new List<Vector2>();
@@ -78,23 +85,47 @@ public static class GeneratedLook
                 continue;
             }
             bool joinsBefore = i > 0 && boxes[i - 1] != null, joinsAfter = i + 1 < n && boxes[i + 1] != null;
-            float before = joinsBefore ? box.Before : 0, after = joinsAfter ? box.After : 0;
+            // A reach past the face's end only meets the neighbour's box; a box cut short stays so.
+            float before = joinsBefore ? box.Before : MathF.Min(box.Before, 0), after = joinsAfter ? box.After : MathF.Min(box.After, 0);
             var corners = Corners(face[i], face[i + 1], outward[i], before, after);
             var g = LandBox(install.staticSet!, corners, art);
             if (first == null)
             {
                 first = g;
                 coast.Clear();
-                coast.Add(face[i]);
+                coast.Add(corners[0]);
                 coast.Add(corners[3]);
             }
             coast.Add(corners[2]);
             if (!joinsAfter)
             {
-                coast.Add(face[i + 1]);
+                coast.Add(corners[1]);
                 Coast(first, coast);
             }
         }
+    }
+
+    /// <summary>
+    /// How far the box behind the face from the mouth's end <paramref name="mouthEnd"/> to
+    /// <paramref name="other"/> must stop short of the mouth's end to keep out of the approach,
+    /// reaching <paramref name="reach"/> past the other end; null when what is left would be a sliver.
+    /// Cutting shrinks the box, so its overlap only shrinks too: halving finds the cut.
+    /// </summary>
+    private static float? ClearCut(Vector2 mouthEnd, Vector2 other, Vector2 outward, float reach, Vector2[] approach)
+    {
+        float length = Vector2.Distance(mouthEnd, other);
+        float lo = 0, hi = length - MinLandLength;
+        if (hi <= 0 || Overlap(CutBox(hi), approach)) return null;
+        for (int k = 0; k < 16; k++)
+        {
+            float mid = (lo + hi) / 2;
+            if (Overlap(CutBox(mid), approach)) lo = mid;
+            else hi = mid;
+        }
+        return hi;
+
+        // Built from the far end so that the cut is a reach of its own; the corners' order does not matter to the test.
+        Vector2[] CutBox(float cut) => Corners(other, mouthEnd, outward, reach, -cut);
     }
 
     /// <summary>tan(θ/2) for the angle θ between two unit vectors.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Alongside.Engine.Physics;
@@ -35,16 +35,31 @@ internal sealed class ShapePart
     public int ChildCount => Cores.Length;
 
     /// <summary>
-    /// Moves a polygon's corners, counter-clockwise in the body frame, as a new fixture would have
-    /// them; false, changing nothing, unless this part is a polygon of as many corners.
+    /// Moves a static polygon's corners, counter-clockwise in the body frame, as a new fixture would
+    /// have them; false, changing nothing, unless this part is a polygon of as many corners.
     /// </summary>
+    /// <remarks>
+    /// The corners and normals are written in place, in the order Aether's own hull gives them
+    /// (from the rightmost, lowest corner), to the bit as its setter would: the setter made a new
+    /// hull and lists at every step of a growing pier. The mass it also works out is left, as only
+    /// static pieces are reshaped and a static body's mass is never read.
+    /// </remarks>
     public bool Reshape(List<Vector2> ccw)
     {
-        if (Fixture.Shape is not PolygonShape polygon || Cores.Length != 1 || Cores[0].Length != ccw.Count) return false;
-        var vertices = new Vertices(ccw.Count);
-        foreach (var p in ccw) vertices.Add(p.ToAether());
-        // The setter copies the corners and works out the normals and the mass as the constructor does.
-        polygon.Vertices = vertices;
+        if (Fixture.Shape is not PolygonShape polygon || Cores.Length != 1 || Cores[0].Length != ccw.Count || polygon.Vertices.Count != ccw.Count) return false;
+        int first = 0;
+        for (int i = 1; i < ccw.Count; i++)
+            if (ccw[i].X > ccw[first].X || (ccw[i].X == ccw[first].X && ccw[i].Y < ccw[first].Y)) first = i;
+        var vertices = polygon.Vertices;
+        for (int i = 0; i < ccw.Count; i++) vertices[i] = ccw[(first + i) % ccw.Count].ToAether();
+        var normals = polygon.Normals;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            var edge = vertices[(i + 1) % vertices.Count] - vertices[i];
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
         ccw.CopyTo(Cores[0]);
         Proxies[0] = new DistanceProxy(polygon, 0);
         return true;

@@ -4,13 +4,14 @@ using System.Text;
 namespace Alongside.Engine.Replay;
 
 /// <summary>
-/// The frames of a recording as bytes, little-endian. It starts with room for a quarter of an hour
-/// of busy frames and grows by doubling, so a long voyage costs a handful of allocations in all and a
-/// frame none.
+/// The frames of a recording as bytes, little-endian. It starts with room for some ten seconds of
+/// busy frames, below the size the collector keeps apart for large arrays, and grows by doubling:
+/// opening a level makes no large array (a megabyte made at every load brought on a full collection
+/// every fourth load), and a quarter of an hour costs six doublings in all.
 /// </summary>
 public sealed class FrameTape
 {
-    public const int StartCapacity = 1 << 20;
+    public const int StartCapacity = 16 << 10;
 
     private byte[] data;
 

@@ -3,6 +3,7 @@ using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
 using Alongside.Game.Ship;
+using Alongside.Game.State;
 
 namespace Alongside.Game.Level;
 
@@ -21,8 +22,21 @@ public sealed partial class LevelInstall
     private void Furnish()
     {
         while (passNum <= childCount * (levelDiff / 20 + 1) && passIter <= childCount * (levelDiff / 10 + 2)) PassSet();
+        shipClearance = game.arrive ? ShipLength() : 0;
         for (int attempt = 0; actNum <= levelDiff / 15 + 1 && attempt < ActiveAttemptBound; attempt++) ActSet();
     }
+
+    /// <summary>
+    /// How far an active obstacle's hull keeps from the hull of the ship waiting at the start, beyond
+    /// its own length: her length on an arrival (0 where she starts at her berth, which the approach
+    /// blocker covers). Kept only 0.6 of its length from anything, traffic was laid within her
+    /// length of her in one arrival of fourteen, and now and then ran into her before she could answer.
+    /// </summary>
+    private float shipClearance;
+
+    /// <summary>The ship's length over all, from her picture as her class drew it.</summary>
+    private float ShipLength() =>
+        ship?.GetComponent<SpriteRenderer>() is { } sprite ? sprite.LocalBounds.Size.X * ship.Transform.LocalScale.X : 0;
 
     private bool Spaced(Vector2 q)
     {
@@ -73,6 +87,7 @@ public sealed partial class LevelInstall
         float c = Extent(template).Length;
         var q = new Vector2((xMin + xMax) / 2, yMax / 2) + radius * random.InsideUnitCircle;
         if (Physics2D.OverlapCircle(q, 0.6f * c, UIMask) != null) return;
+        if (shipClearance > 0 && Physics2D.OverlapCircle(q, shipClearance + c, 1 << GameLayers.MainShip) != null) return;
         Place(template, q, random.Range(0, 360), passive: false);
     }
 

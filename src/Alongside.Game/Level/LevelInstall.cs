@@ -185,8 +185,10 @@ public sealed partial class LevelInstall : Component
         var line = to - from;
         float length = line.Length();
         if (length < 1e-5f) return 0;
-        return Physics2D.RaycastAll(from, line / length, length, 1 << GameLayers.Gate).Length;
+        return Physics2D.RaycastAll(from, line / length, length, crossings, 1 << GameLayers.Gate);
     }
+
+    private readonly List<RaycastHit> crossings = new();
 
     /// <summary>Parks the target gate, the ship and the tugs out of every contact and removes the harbour being built.</summary>
     public void LevelDestroy()

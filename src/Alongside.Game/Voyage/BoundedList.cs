@@ -1,12 +1,15 @@
 namespace Alongside.Game.Voyage;
 
 /// <summary>
-/// Entries of one kind kept in an array made once: adding never allocates, and what comes
-/// after the array is full is counted, not kept.
+/// Entries of one kind, at most <c>capacity</c> of them: what comes after that is counted, not kept.
+/// The array starts small and doubles as entries come, so a level opens without making room for
+/// entries most voyages never have.
 /// </summary>
 public sealed class BoundedList<T>(int capacity) where T : struct
 {
-    private readonly T[] items = new T[capacity];
+    private const int FirstRoom = 64;
+
+    private T[] items = new T[Math.Min(capacity, FirstRoom)];
 
     public int Count { get; private set; }
     /// <summary>Entries that found the list full.</summary>
@@ -18,6 +21,7 @@ public sealed class BoundedList<T>(int capacity) where T : struct
 
     public void Add(in T item)
     {
+        if (Count == items.Length && Count < capacity) Array.Resize(ref items, Math.Min(capacity, 2 * Count));
         if (Count < items.Length) items[Count++] = item;
         else Dropped++;
     }

@@ -11,7 +11,8 @@ namespace Alongside.Game.Voyage;
 /// <summary>
 /// What a level's voyage leaves behind for the debrief: the track every half second, the orders
 /// of the bridge, the engine starts and the air they took, every contact and the berthing. Kept
-/// in storage made when the level opens, so that a physics step allocates nothing; made after the
+/// in arrays that start small and double up to their bounds as the voyage runs: a level opens
+/// without a large array, and a physics step allocates only when one doubles; made after the
 /// ship and the panel, which it tells where to report. A generated harbour's voyage begins once the
 /// harbour stands; the log stops when the level has ended.
 /// </summary>

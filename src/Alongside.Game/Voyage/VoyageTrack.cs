@@ -1,9 +1,10 @@
 namespace Alongside.Game.Voyage;
 
 /// <summary>
-/// The ship's track: a sample every <see cref="Interval"/> seconds in an array made once. When it
-/// is full every other sample goes and the interval doubles, so a voyage of any length keeps its
-/// whole track, only more coarsely; two hours fit at the first interval.
+/// The ship's track: a sample every <see cref="Interval"/> seconds, in an array that starts small and
+/// doubles up to its capacity as the voyage runs. When it is full every other sample goes and the
+/// interval doubles, so a voyage of any length keeps its whole track, only more coarsely; two hours
+/// fit at the first interval.
 /// </summary>
 public sealed class VoyageTrack
 {
@@ -11,9 +12,17 @@ public sealed class VoyageTrack
     /// <summary>Two hours at the first interval, both ends included.</summary>
     public const int DefaultCapacity = 2 * 3600 * 2 + 1;
 
-    private readonly TrackSample[] samples;
+    /// <summary>Two minutes at the first interval.</summary>
+    private const int FirstRoom = 256;
 
-    public VoyageTrack(int capacity = DefaultCapacity) => samples = new TrackSample[capacity];
+    private readonly int capacity;
+    private TrackSample[] samples;
+
+    public VoyageTrack(int capacity = DefaultCapacity)
+    {
+        this.capacity = capacity;
+        samples = new TrackSample[Math.Min(capacity, FirstRoom)];
+    }
 
     public int Count { get; private set; }
     public float Interval { get; private set; } = FirstInterval;
@@ -25,7 +34,11 @@ public sealed class VoyageTrack
 
     public void Add(in TrackSample sample)
     {
-        if (Count == samples.Length) Thin();
+        if (Count == samples.Length)
+        {
+            if (Count < capacity) Array.Resize(ref samples, Math.Min(capacity, 2 * Count));
+            else Thin();
+        }
         samples[Count++] = sample;
     }
 

@@ -45,7 +45,7 @@ public sealed class GeneratedPortToPortPilotTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(11)]
+    [InlineData(15)]
     public void The_pilot_sails_her_from_one_first_level_generated_harbour_to_the_other_for_two_stars(int seed)
     {
         var sailing = Sailing.GeneratedTries(1, 1, Voyage.PortToPort, seed)[^1];

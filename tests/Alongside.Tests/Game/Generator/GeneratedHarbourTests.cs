@@ -75,13 +75,13 @@ public sealed class GeneratedHarbourTests
     public void Land_lies_behind_the_chain_off_the_way_in_and_under_nothing_the_harbour_holds(int levelDiff)
     {
         using var charting = new HarbourCharting();
-        int landed = 0;
         for (int seed = 1; seed <= 8; seed++)
         {
             var install = charting.Open(levelDiff, Voyage.Arrival, seed).Install;
             var world = install.World;
             var land = world.AllObjects().Where(g => !g.IsDestroyed && g.Name == "Land").ToList();
-            if (land.Count > 0) landed++;
+            // One box behind each segment: the end segments beside the mouth stop short of it rather than go without.
+            Assert.True(install.gateBaseNum == land.Count, $"seed {seed}: {land.Count} boxes of land behind {install.gateBaseNum} segments");
             var colliders = land.Select(g => g.GetComponent<Collider>()).ToHashSet();
             Assert.All(land, g => Assert.Same(install.staticSet!.Transform, g.Transform.Parent));
             // The way in: from the ship's start straight to the middle of the mouth.
@@ -97,7 +97,6 @@ public sealed class GeneratedHarbourTests
             foreach (var (name, at) in held)
                 Assert.False(Physics2D.OverlapPointAll(at, 1 << GameLayers.Gate).Any(colliders.Contains), $"seed {seed}: {name} at {at} lies on land");
         }
-        Assert.True(landed >= 6, $"only {landed} of 8 harbours have land behind them");
     }
 
     [Fact]
@@ -113,6 +112,29 @@ public sealed class GeneratedHarbourTests
         level.Seconds(5);
         Assert.Equal(0, level.Panel.isCollision);
         Assert.Equal(0f, level.Panel.damageSlider!.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void On_an_arrival_no_traffic_ship_starts_within_her_length_of_the_ship(int levelDiff)
+    {
+        using var charting = new HarbourCharting();
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var install = charting.Open(levelDiff, Voyage.Arrival, seed, propellerNumber: seed % 10 + 1).Install;
+            var ship = install.ship!;
+            float length = ship.GetComponent<SpriteRenderer>()!.LocalBounds.Size.X * ship.Transform.LocalScale.X;
+            var hull = ship.GetComponents<Collider>().Where(c => !c.IsTrigger).ToList();
+            var traffic = install.World.AllObjects().Where(g => !g.IsDestroyed && !g.IsTemplate && g.GetComponent<ActiveShip>() != null)
+                .SelectMany(g => g.GetComponentsInChildren<Collider>()).Where(c => !c.IsTrigger).ToList();
+            // Colliders out of the physics world (a traffic ship's switched-off pieces) have no distance.
+            var gaps = hull.SelectMany(a => traffic.Select(b => (b.GameObject.Name, Gap: Physics2D.Distance(a, b)))).Where(p => p.Gap.IsValid).ToList();
+            Assert.NotEmpty(gaps);
+            foreach (var (name, gap) in gaps)
+                Assert.True(gap.Distance >= length, $"seed {seed}: {name} {gap.Distance:0} from her, her length {length:0}");
+        }
     }
 
     [Fact]

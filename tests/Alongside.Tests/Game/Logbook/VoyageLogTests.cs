@@ -156,13 +156,17 @@ public sealed class VoyageLogTests(ScriptedArrival arrival)
         Assert.InRange(log.Seconds, 1.5f, 2.1f);
     }
 
-    [Fact]
-    public void A_full_list_of_entries_keeps_its_first_ones_and_counts_the_rest()
+    [Theory]
+    // capacity, entries added: the list grows past its first room and stops at its capacity
+    [InlineData(3, 5)]
+    [InlineData(200, 250)]
+    [InlineData(4096, 4100)]
+    public void A_full_list_of_entries_keeps_its_first_ones_and_counts_the_rest(int capacity, int added)
     {
-        var orders = new BoundedList<VoyageOrder>(3);
-        for (int i = 0; i < 5; i++) orders.Add(new VoyageOrder(i, Vector2.Zero, OrderKind.Rudder, 0, i));
-        Assert.Equal([0f, 1, 2], orders.All.ToArray().Select(o => o.Time));
-        Assert.Equal(2, orders.Dropped);
+        var orders = new BoundedList<VoyageOrder>(capacity);
+        for (int i = 0; i < added; i++) orders.Add(new VoyageOrder(i, Vector2.Zero, OrderKind.Rudder, 0, i));
+        Assert.Equal(Enumerable.Range(0, capacity).Select(i => (float)i), orders.All.ToArray().Select(o => o.Time));
+        Assert.Equal(added - capacity, orders.Dropped);
     }
 
     [Fact]
