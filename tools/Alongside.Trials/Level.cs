@@ -62,28 +62,35 @@ public sealed class Level : IDisposable
     /// <summary>
     /// A campaign level (1 to 60) as level select opens it: the voyage options written into the
     /// game state, <see cref="GameManager.CampSet"/> for the level's weather, thrusters and tugs,
-    /// then the level's scene loaded.
+    /// <paramref name="state"/> changing it further, then the level's scene loaded.
     /// </summary>
-    public static Level Campaign(int level, int propellerNumber, Voyage voyage, bool isDay = true)
+    public static Level Campaign(int level, int propellerNumber, Voyage voyage, bool isDay = true, Action<GameManager>? state = null)
     {
         var game = new HeadlessGame(new SceneMap(), scene: SceneTable.LevelSelect);
         // The game state fills its campaign tables before its first frame.
         game.Frames(1);
-        var state = GameManager.Instance;
-        return new Level(game, state.SceneOfLevel(level - 1), s =>
-            FromLevelSelect(s, difficulty: 0, level, voyage, propellerNumber, isDay));
+        return new Level(game, GameManager.Instance.SceneOfLevel(level - 1), s =>
+        {
+            FromLevelSelect(s, difficulty: 0, level, voyage, propellerNumber, isDay);
+            state?.Invoke(s);
+        });
     }
 
     /// <summary>
     /// A generated level (1 to 60) as level select opens it with the generated family chosen,
-    /// sailed from the moment its harbour is accepted (or after <paramref name="frameCap"/> frames).
+    /// sailed from the moment its harbour is accepted (or after <paramref name="frameCap"/> frames);
+    /// <paramref name="state"/> changes the game state after level select has written it.
     /// </summary>
-    public static Level Generated(int level, int propellerNumber, Voyage voyage, bool isDay = true, int seed = 1, int frameCap = 3000)
+    public static Level Generated(int level, int propellerNumber, Voyage voyage, bool isDay = true, int seed = 1, int frameCap = 3000,
+        Action<GameManager>? state = null)
     {
         var game = new HeadlessGame(new SceneMap(), seed: seed, scene: SceneTable.LevelSelect);
         game.Frames(1);
         var opened = new Level(game, SceneTable.GeneratedLevel, s =>
-            FromLevelSelect(s, difficulty: 1, level, voyage, propellerNumber, isDay));
+        {
+            FromLevelSelect(s, difficulty: 1, level, voyage, propellerNumber, isDay);
+            state?.Invoke(s);
+        });
         for (int f = 0; f < frameCap && !opened.Install.isAccepted; f++) opened.Frames(1);
         return opened;
     }
