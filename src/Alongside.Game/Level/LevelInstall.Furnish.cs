@@ -154,6 +154,10 @@ public sealed partial class LevelInstall
         }
         var moving = ship?.GetComponent<ShipMoving>();
         moving?.ShipInstall(targetGate);
+        // The tug points were laid from the piers' tips, before the hull lay alongside; near the berth they may lie under it.
+        if (targetGate != null)
+            foreach (var tug in (GameObject?[])[tugFore, tugAft])
+                if (tug is { IsDestroyed: false, ActiveInHierarchy: true } && tug.GetComponent<Tugs.Tug>() is { } t) t.StandClearOfHull(targetGate.Transform.Up);
         // The area round the starting berth, so that leaving it is what a departure asks.
         if (dep != null && !dep.IsDestroyed && targetGate != null && moving != null)
         {

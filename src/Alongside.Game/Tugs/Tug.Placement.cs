@@ -18,6 +18,10 @@ public sealed partial class Tug
     public const float DepartureDistance = 50f;
     /// <summary>How fast the anchored look-at point slides onto the hull point, in units a second.</summary>
     public const float AnchoredShiftRate = 5f;
+    /// <summary>How far off the hull a tug waits at the start of a voyage, at the least.</summary>
+    public const float HullClearance = 5f;
+    /// <summary>Steps of a unit a tug takes at most to stand clear of the hull.</summary>
+    private const int ClearingBound = 200;
 
     protected override void Awake()
     {
@@ -150,6 +154,22 @@ public sealed partial class Tug
         Transform.LookAt(onLine);
         // A tug let go still carries the way of its push; at its new place it waits, still.
         if (body != null) body.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// A tug the ship has been laid onto, or beside within <see cref="HullClearance"/>, steps away
+    /// along <paramref name="outward"/> a unit at a time until it lies that far clear of the hull;
+    /// otherwise the ship would strike it before the player could touch a control. A tug already
+    /// clear stays exactly where it is.
+    /// </summary>
+    public void StandClearOfHull(Vector2 outward)
+    {
+        if (ship?.GameObject is not { } hull) return;
+        var hullColliders = hull.GetComponents<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        var own = GameObject.GetComponents<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        float Clearance() => own.SelectMany(c => hullColliders.Select(h => c.Distance(h).Distance)).DefaultIfEmpty(float.MaxValue).Min();
+        for (int step = 0; step < ClearingBound && Clearance() < HullClearance; step++)
+            Transform.Position += new Vector3(outward, 0);
     }
 
     private void TakePose(GameObject marker)

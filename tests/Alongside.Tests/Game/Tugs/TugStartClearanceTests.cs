@@ -1,0 +1,77 @@
+using System.Numerics;
+using Alongside.Engine;
+using Alongside.Engine.Physics;
+using Alongside.Game.Tugs;
+using Alongside.Game.Voyage;
+using Alongside.Trials;
+
+namespace Alongside.Tests.Game.Tugs;
+
+/// <summary>
+/// A generated harbour lays its tugs from the tips of the piers beside the berth before the ship
+/// lies alongside; where those points fall under the hull, the ship starting at the berth must not
+/// strike her own tugs before the player has touched a control.
+/// </summary>
+public sealed class TugStartClearanceTests
+{
+    private static readonly string[] TugNames = [Tug.ForeName, Tug.AftName];
+
+    /// <summary>Harbours whose tug points lay under or against the hull of a ship starting at the berth.</summary>
+    [Theory]
+    [InlineData(673, 13, 4, 2, Voyage.Departure)]
+    [InlineData(425, 6, 10, 1, Voyage.Departure)]
+    [InlineData(542, 3, 5, 2, Voyage.Departure)]
+    [InlineData(497, 18, 7, 2, Voyage.Departure)]
+    [InlineData(193, 14, 3, 1, Voyage.PortToPort)]
+    [InlineData(965, 6, 9, 2, Voyage.PortToPort)]
+    public void TugsLaidUnderTheHullWaitClearAndNothingIsStruckBeforeThePlayerActs(int seed, int level, int propellerNumber, int tugs, Voyage voyage)
+    {
+        using var opened = Level.Generated(level, propellerNumber, voyage, seed: seed, state: s => s.tugNumber = tugs);
+        var what = $"seed {seed}, level {level}, class {propellerNumber}, {tugs} tug(s), {voyage}";
+        Assert.True(opened.Install.isAccepted, what);
+        var waiting = Tugs(opened);
+        Assert.Equal(tugs, waiting.Count);
+        foreach (var tug in waiting)
+            Assert.True(Clearance(opened, tug) >= Tug.HullClearance, $"{what}: {tug.Name} {Clearance(opened, tug):F1} off the hull");
+
+        opened.Seconds(2);
+        var log = opened.World.FindComponent<VoyageLog>()!;
+        var struck = log.Contacts.All.ToArray().Where(c => !c.Berth).Select(c => c.Other);
+        Assert.Empty(struck);
+        Assert.Equal(0, opened.Panel.isCollision);
+        Assert.Equal(0f, opened.Panel.damageSlider!.Value);
+    }
+
+    /// <summary>Harbours whose tugs already waited clear: they stay on the points the piers gave them.</summary>
+    [Theory]
+    [InlineData(673, 13, 4, 2, Voyage.PortToPort)]
+    [InlineData(193, 14, 3, 2, Voyage.Departure)]
+    [InlineData(193, 14, 4, 1, Voyage.Departure)]
+    public void TugsAlreadyClearKeepTheirPoints(int seed, int level, int propellerNumber, int tugs, Voyage voyage)
+    {
+        using var opened = Level.Generated(level, propellerNumber, voyage, seed: seed, state: s => s.tugNumber = tugs);
+        var install = opened.Install;
+        var l = Flat(install.tugL.Transform.Position);
+        var r = Flat(install.tugR.Transform.Position);
+        var expected = tugs == 1 ? [(l + r) / 2] : new[] { l, r };
+        var waiting = Tugs(opened);
+        Assert.Equal(expected.Length, waiting.Count);
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            Assert.True(Clearance(opened, waiting[i]) >= Tug.HullClearance);
+            Assert.Equal(expected[i], Flat(waiting[i].Transform.Position));
+        }
+    }
+
+    private static List<GameObject> Tugs(Level level) =>
+        TugNames.Select(n => level.World.Find(n)).OfType<GameObject>().Where(g => !g.IsDestroyed && g.ActiveInHierarchy).ToList();
+
+    /// <summary>The least distance between any of the tug's colliders and any of the hull's.</summary>
+    private static float Clearance(Level level, GameObject tug)
+    {
+        var hull = level.Ship.GameObject.GetComponents<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        return tug.GetComponents<Collider>().Where(c => c.Enabled).SelectMany(c => hull.Select(h => c.Distance(h).Distance)).Min();
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
