@@ -115,12 +115,15 @@ public sealed partial class LevelInstall
                 Place(tugAft, r, back);
             }
         }
-        if (!otherSet)
-        {
-            var fore = tugFore is { IsDestroyed: false } ? tugFore.Transform : tugL.Transform;
-            tugLPortPort.Transform.SetPositionAndRotation(fore.Position, fore.Rotation);
-            if (game.tugNumber == 2 && tugAft is { IsDestroyed: false }) tugRPortPort.Transform.SetPositionAndRotation(tugAft.Transform.Position, tugAft.Transform.Rotation);
-        }
+        if (!otherSet) TakeTugPosesForTheOtherPort();
+    }
+
+    /// <summary>Where the tugs wait at this berth when the ship comes back to it on a port-to-port voyage.</summary>
+    private void TakeTugPosesForTheOtherPort()
+    {
+        var fore = tugFore is { IsDestroyed: false } ? tugFore.Transform : tugL.Transform;
+        tugLPortPort.Transform.SetPositionAndRotation(fore.Position, fore.Rotation);
+        if (game.tugNumber == 2 && tugAft is { IsDestroyed: false }) tugRPortPort.Transform.SetPositionAndRotation(tugAft.Transform.Position, tugAft.Transform.Rotation);
     }
 
     /// <summary>A tug on its point, its bow toward the berth.</summary>

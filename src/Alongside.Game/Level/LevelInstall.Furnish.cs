@@ -155,9 +155,7 @@ public sealed partial class LevelInstall
         var moving = ship?.GetComponent<ShipMoving>();
         moving?.ShipInstall(targetGate);
         // The tug points were laid from the piers' tips, before the hull lay alongside; near the berth they may lie under it.
-        if (targetGate != null)
-            foreach (var tug in (GameObject?[])[tugFore, tugAft])
-                if (tug is { IsDestroyed: false, ActiveInHierarchy: true } && tug.GetComponent<Tugs.Tug>() is { } t) t.StandClearOfHull(targetGate.Transform.Up);
+        TugsClearOfTheHull();
         // The area round the starting berth, so that leaving it is what a departure asks.
         if (dep != null && !dep.IsDestroyed && targetGate != null && moving != null)
         {
@@ -165,6 +163,33 @@ public sealed partial class LevelInstall
             dep.Transform.SetPositionAndRotation(new Vector3(Flat(g.Position) + g.Up * moving.shipWidth * 0.5f, dep.Transform.Position.Z), g.Rotation);
             if (dep.GetComponent<BoxCollider>() is { } area) area.Size = new Vector2(gateLenght + 40, moving.shipWidth + 40);
         }
+    }
+
+    private void TugsClearOfTheHull()
+    {
+        if (targetGate == null) return;
+        foreach (var tug in (GameObject?[])[tugFore, tugAft])
+            if (tug is { IsDestroyed: false, ActiveInHierarchy: true } && tug.GetComponent<Tugs.Tug>() is { } t) t.StandClearOfHull(targetGate.Transform.Up);
+    }
+
+    /// <summary>
+    /// The ship comes back to the first berth to moor there, either way round, and finds her tugs
+    /// waiting where they stand now: their poses are cleared of her hull laid alongside it both ways.
+    /// The ship and the tugs then go back where they were, so that the second harbour is built
+    /// round them as before.
+    /// </summary>
+    private void TugPosesClearOfTheReturningShip()
+    {
+        if (ship?.GetComponent<ShipMoving>() is not { } moving || targetGate == null) return;
+        var vessels = ((GameObject?[])[ship, tugFore, tugAft]).OfType<GameObject>().Where(v => !v.IsDestroyed)
+            .Select(v => (v.Transform, v.Transform.Position, v.Transform.Rotation)).ToList();
+        foreach (var turn in (float[])[0, 180])
+        {
+            moving.LayAlongside(targetGate, turn);
+            TugsClearOfTheHull();
+        }
+        TakeTugPosesForTheOtherPort();
+        foreach (var (t, position, rotation) in vessels) t.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>
@@ -175,6 +200,7 @@ public sealed partial class LevelInstall
     {
         if (!otherSet)
         {
+            TugPosesClearOfTheReturningShip();
             tugLPortPort.Transform.SetParent(staticSet!.Transform);
             tugRPortPort.Transform.SetParent(staticSet.Transform);
             otherStaticSet = staticSet;

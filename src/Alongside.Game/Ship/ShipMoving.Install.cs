@@ -23,7 +23,7 @@ public sealed partial class ShipMoving
         {
             if (dep != null) GameObject.Destroy(dep);
         }
-        else if (installGate != null) LayAlongside(installGate);
+        else if (installGate != null) LayAlongside(installGate, game.difficulty > 0 && World.Random.Value > 0.5f ? 0 : 180);
     }
 
     private void ApplyClass(ShipClass shipClass, SpriteRenderer? sprite)
@@ -114,14 +114,16 @@ public sealed partial class ShipMoving
         sprite.Pivot = new Vector2(0.5f - (aft + fore) * 0.5f / size.X, 0.5f - capsule.Offset.Y / size.Y);
     }
 
-    /// <summary>Puts the ship alongside a berth on the side its y axis points to, half the two beams off its line.</summary>
-    private void LayAlongside(GameObject installGate)
+    /// <summary>
+    /// Puts the ship alongside a berth on the side its y axis points to, half the two beams off its
+    /// line, heading along it or, turned 180, against it.
+    /// </summary>
+    public void LayAlongside(GameObject installGate, float turn)
     {
         var g = installGate.Transform;
         var p = g.Position;
         float gateBeam = DrawnSize(installGate).Y * g.LocalScale.Y;
         var at = new Vector2(p.X, p.Y) + g.Up * (shipWidth + gateBeam) * 0.5f;
-        float turn = game.difficulty > 0 && World.Random.Value > 0.5f ? 0 : 180;
         Transform.SetPositionAndRotation(new Vector3(at, Transform.Position.Z), g.Rotation - turn);
     }
 }

@@ -10,7 +10,8 @@ namespace Alongside.Tests.Game.Tugs;
 /// <summary>
 /// A generated harbour lays its tugs from the tips of the piers beside the berth before the ship
 /// lies alongside; where those points fall under the hull, the ship starting at the berth must not
-/// strike her own tugs before the player has touched a control.
+/// strike her own tugs before the player has touched a control, nor find them in her way when she
+/// comes back to moor at the first berth of a port-to-port voyage.
 /// </summary>
 public sealed class TugStartClearanceTests
 {
@@ -60,6 +61,30 @@ public sealed class TugStartClearanceTests
         {
             Assert.True(Clearance(opened, waiting[i]) >= Tug.HullClearance);
             Assert.Equal(expected[i], Flat(waiting[i].Transform.Position));
+        }
+    }
+
+    /// <summary>
+    /// Harbours whose first berth had its tug points under the hull: the ship coming back to moor
+    /// there, either way round, finds the tugs that moved there clear of her.
+    /// </summary>
+    [Theory]
+    [InlineData(673, 13, 4, 2, 0f)]
+    [InlineData(673, 13, 4, 2, 180f)]
+    [InlineData(425, 6, 10, 1, 0f)]
+    [InlineData(542, 3, 5, 2, 180f)]
+    public void TugsWaitingAtTheOtherBerthLieClearOfTheShipMooringThere(int seed, int level, int propellerNumber, int tugs, float turn)
+    {
+        using var opened = Level.Generated(level, propellerNumber, Voyage.PortToPort, seed: seed, state: s => s.tugNumber = tugs);
+        opened.Ship.LayAlongside(opened.Game.Find("OtherGate"), turn);
+        // Nearer the other berth, the tugs never called take their places there in the next frame.
+        opened.Frames(2);
+        var waiting = Tugs(opened);
+        Assert.Equal(tugs, waiting.Count);
+        foreach (var tug in waiting)
+        {
+            Assert.True(tug.GetComponent<Tug>()!.tugReplace);
+            Assert.True(Clearance(opened, tug) >= Tug.HullClearance, $"{tug.Name} {Clearance(opened, tug):F1} off the hull");
         }
     }
 
