@@ -88,10 +88,10 @@ internal static class PanelFlow
     /// <summary>The key list, drawn from the same table the keys are read from.</summary>
     private static GameObject KeysHelp(PanelContext p)
     {
-        // Centred, with rows short enough to clear the pause button at the top of the screen.
+        // Just below the pause button at the top of the screen, with rows short enough to stay clear of it.
         const float w = 640, row = 18;
         var h = 96 + PanelKeys.Help.Count * row;
-        var plate = Ui.Plate(p.Canvas, "KeysHelp", Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(w, h), "KEYS");
+        var plate = Ui.Plate(p.Canvas, "KeysHelp", Ui.Centre, Ui.Centre, new Vector2(0, -12), new Vector2(w, h), "KEYS");
         for (int k = 0; k < PanelKeys.Help.Count; k++)
         {
             var (keyText, what) = PanelKeys.Help[k];

@@ -59,6 +59,7 @@ public sealed class PanelKeys : Component
         ("Z", "next hint"),
         ("F1 or I", "this list"),
         ("Esc  Enter", "pause; resume"),
+        ("F11", "full screen, or back to the window"),
     };
 
     private static Binding[] BuildBindings()
