@@ -120,8 +120,9 @@ internal static class PanelFlow
         panel.starText = Ui.Label(plate.Transform, "Star Note", 20, 172, 440, 24, "A COLLISION COST THE SECOND STAR", 14, Palette.Highlight).GameObject;
         var menu = Ui.Box(plate.Transform, "Complete Menu", 0, ReplayRow, 480, 100);
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
-        MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
-        MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null);
+        var row = menu.AddComponent<CentredRow>();
+        row.items.AddRange(new[] { panel.playButton, MenuButton(menu.Transform, "NewGame", 175, "RESTART", null), MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null) }
+            .Select(b => b.GetComponent<RectTransform>()!));
         Replay.ReplayBar.Button(plate.World, menu.Transform);
         menu.SetActive(false);
         panel.completePanelButton = menu;
