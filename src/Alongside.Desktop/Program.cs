@@ -31,7 +31,7 @@ public static class Program
                 return 0;
             }
             ISceneCatalog scenes = desktop.Gallery ? GalleryScene.Catalog : new SceneMap();
-            IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+            IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(fitOnScreen: true);
             // A script is timed in frames, so it plays the same with or without the window.
             IClock clock = options.Headless || options.Script != null ? new FixedClock() : new RealClock();
             using var host = new EngineHost(options, scenes, platform, clock, calendar: () => DateTime.Now);

@@ -27,7 +27,8 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <param name="targetFps">Frames per second to pace to; 0 runs unpaced (benchmarks).</param>
     /// <param name="withSound">False leaves the sound device closed.</param>
-    public RaylibPlatform(int width = 1280, int height = 720, int targetFps = 60, bool withSound = true)
+    /// <param name="fitOnScreen">True shrinks a window larger than the screen to fit it; benchmarks and tests keep their size.</param>
+    public RaylibPlatform(int width = 1280, int height = 720, int targetFps = 60, bool withSound = true, bool fitOnScreen = false)
     {
         if (!DisplayAvailable)
             throw new InvalidOperationException("no display to open the window on: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run, or use --headless)");
@@ -35,6 +36,7 @@ public sealed class RaylibPlatform : IPlatform
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, "Alongside");
         SetWindowMinSize(640, 360);
+        if (fitOnScreen) FitOnScreen(width, height);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(targetFps);
         // Nothing is depth-tested. Without depth writes, clearing the screen leaves the depth buffer
@@ -43,6 +45,21 @@ public sealed class RaylibPlatform : IPlatform
         painter = new WorldPainter();
         if (withSound) audio = new RaylibAudio();
         HasSound = audio?.Ready ?? false;
+    }
+
+    /// <summary>
+    /// On a screen smaller than the window (a small laptop's), the window would hang over its edges
+    /// with the console cut off: it is made as large as fits instead, keeping its shape.
+    /// </summary>
+    private static void FitOnScreen(int width, int height)
+    {
+        int monitor = GetCurrentMonitor();
+        int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        float scale = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
+        int fitWidth = Math.Max(640, (int)(width * scale)), fitHeight = Math.Max(360, (int)(height * scale));
+        SetWindowSize(fitWidth, fitHeight);
+        SetWindowPosition(Math.Max(0, (screenWidth - fitWidth) / 2), Math.Max(0, (screenHeight - fitHeight) / 2));
     }
 
     /// <summary>Whether a window can be opened here; raylib crashes the process when it cannot, so ask first.</summary>

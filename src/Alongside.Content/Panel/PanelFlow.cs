@@ -88,9 +88,10 @@ internal static class PanelFlow
     /// <summary>The key list, drawn from the same table the keys are read from.</summary>
     private static GameObject KeysHelp(PanelContext p)
     {
-        const float w = 640, row = 21;
+        // Just below the pause button at the top of the screen, with rows short enough to stay clear of it.
+        const float w = 640, row = 18;
         var h = 96 + PanelKeys.Help.Count * row;
-        var plate = Ui.Plate(p.Canvas, "KeysHelp", Ui.Centre, Ui.Centre, new Vector2(0, 40), new Vector2(w, h), "KEYS");
+        var plate = Ui.Plate(p.Canvas, "KeysHelp", Ui.Centre, Ui.Centre, new Vector2(0, -12), new Vector2(w, h), "KEYS");
         for (int k = 0; k < PanelKeys.Help.Count; k++)
         {
             var (keyText, what) = PanelKeys.Help[k];
@@ -119,8 +120,9 @@ internal static class PanelFlow
         panel.starText = Ui.Label(plate.Transform, "Star Note", 20, 172, 440, 24, "A COLLISION COST THE SECOND STAR", 14, Palette.Highlight).GameObject;
         var menu = Ui.Box(plate.Transform, "Complete Menu", 0, ReplayRow, 480, 100);
         panel.playButton = MenuButton(menu.Transform, "NextLevel", 30, "NEXT LEVEL", null);
-        MenuButton(menu.Transform, "NewGame", 175, "RESTART", null);
-        MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null);
+        var row = menu.AddComponent<CentredRow>();
+        row.items.AddRange(new[] { panel.playButton, MenuButton(menu.Transform, "NewGame", 175, "RESTART", null), MenuButton(menu.Transform, "MainMenu", 320, "MAIN MENU", null) }
+            .Select(b => b.GetComponent<RectTransform>()!));
         Replay.ReplayBar.Button(plate.World, menu.Transform);
         menu.SetActive(false);
         panel.completePanelButton = menu;

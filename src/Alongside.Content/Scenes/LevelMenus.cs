@@ -61,15 +61,16 @@ public static class LevelMenus
 
     private static GameObject Information(MenuCanvas ui, out GameObject?[] pages)
     {
-        var size = new Vector2(820, 560);
+        // Tall enough for the keyboard page's every line above the buttons.
+        var size = new Vector2(820, 680);
         var window = Ui.Dialog(ui.Root, "Information", size.X, size.Y, "HOW TO PLAY", out var plate, PlateLook.Glass);
         window.SetActive(false);
         var p = plate.Transform;
         pages =
         [
-            Page(ui, p, "THE BRIDGE PANEL", BridgeLines, 118, 17),
-            Page(ui, p, "THE KEYBOARD", KeyLines(), 150, 15),
-            Page(ui, p, "THE LEVEL", LevelLines, 118, 17),
+            Page(p, size.Y, "THE BRIDGE PANEL", BridgeLines, 118, 17),
+            Page(p, size.Y, "THE KEYBOARD", KeyLines(), 150, 15),
+            Page(p, size.Y, "THE LEVEL", LevelLines, 118, 17),
         ];
         for (int i = 0; i < pages.Length; i++)
         {
@@ -83,12 +84,13 @@ public static class LevelMenus
         return window;
     }
 
-    private static GameObject Page(MenuCanvas ui, Transform plate, string title, (string Term, string Text)[] lines, float termWidth, float fontSize)
+    private static GameObject Page(Transform plate, float plateHeight, string title, (string Term, string Text)[] lines, float termWidth, float fontSize)
     {
         var page = Ui.Fill(plate, title);
         Ui.Label(page.Transform, "Page Title", Ui.TopCentre, new Vector2(0, -84), new Vector2(700, 26), title, 17, Palette.Accent);
-        // Short pages spread their rows, but keep them above the buttons at the foot.
-        float rowHeight = lines.Length > 8 ? 20 : MathF.Min(66, 360f / lines.Length), top = 180;
+        // The rows fill the room between the page's title and the buttons at its foot; short pages spread theirs.
+        float top = plateHeight / 2 - 104, room = top - (-plateHeight / 2 + 90);
+        float rowHeight = MathF.Min(lines.Length > 8 ? 20 : 80, room / lines.Length);
         for (int k = 0; k < lines.Length; k++)
         {
             float y = top - (k + 0.5f) * rowHeight;
@@ -119,9 +121,9 @@ public static class LevelMenus
         ("PAUSE", "Esc pauses the level and Enter resumes it, at the speed it was running."),
     };
 
-    /// <summary>The panel's own key list, with the keys of these menus at its end.</summary>
+    /// <summary>The panel's own key list.</summary>
     private static (string, string)[] KeyLines() =>
         PanelKeys.Help
             .Select(h => (h.Keys, h.Keys.StartsWith("F1", StringComparison.Ordinal) ? "the list of keys, over the level" : h.What))
-            .Concat(new[] { ("Esc", "pause"), ("Enter", "resume") }).ToArray();
+            .ToArray();
 }

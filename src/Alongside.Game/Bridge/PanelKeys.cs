@@ -52,10 +52,14 @@ public sealed class PanelKeys : Component
         ("H", "horn (hold)"),
         ("V", "spotlight (at night)"),
         ("-  and  =", "zoom out to the berth / back in"),
+        ("O  P", "camera closer / farther"),
+        ("Arrow keys", "move the camera"),
         ("C", "camera follows the ship, or not"),
         ("T", "simulation speed"),
         ("Z", "next hint"),
         ("F1 or I", "this list"),
+        ("Esc  Enter", "pause; resume"),
+        ("F11", "full screen, or back to the window"),
     };
 
     private static Binding[] BuildBindings()

@@ -12,12 +12,15 @@ public static class VoyageCaption
             : game.portToPort ? "PORT TO PORT"
             : game.arrive ? "ARRIVAL"
             : "DEPARTURE";
+        var time = game.isDay ? "DAY" : "NIGHT";
+        // The river winds through no harbours: the menu's choice of them does not apply to it.
+        if (game.isRiver && !game.sandBox) return $"{voyage}  \u00B7  {time}";
         var family = game.difficulty switch
         {
             0 => "CAMPAIGN HARBOURS",
             1 => "GENERATED HARBOURS",
             _ => "SANDBOX HARBOURS",
         };
-        return $"{voyage}  \u00B7  {family}  \u00B7  {(game.isDay ? "DAY" : "NIGHT")}";
+        return $"{voyage}  \u00B7  {family}  \u00B7  {time}";
     }
 }

@@ -85,6 +85,11 @@ public class LevelFlowTests
         level.FramesUntil(() => level.Shown("Complete Menu"), 5);
         Assert.False(level.Shown("NextLevel"));
         Assert.Equal(2, GameManager.Instance.save.results[59]);
+        // The two buttons left close up about the middle of the plate.
+        level.Frames(2);
+        Alongside.Engine.UI.Rect RectOf(string path) => level.Game.Find(path).GetComponent<Alongside.Engine.UI.RectTransform>()!.ScreenRect;
+        var (restart, mainMenu, menu) = (RectOf("Complete Menu/NewGame"), RectOf("Complete Menu/MainMenu"), RectOf("Complete Menu"));
+        Assert.Equal(menu.X + menu.Width / 2, (restart.X + mainMenu.Max.X) / 2, 0.5f);
     }
 
     [Fact]

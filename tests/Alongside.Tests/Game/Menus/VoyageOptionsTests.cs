@@ -176,15 +176,18 @@ public sealed class VoyageOptionsTests
         Assert.Equal(SceneTable.MainMenu, game.Scene());
     }
 
-    [Fact]
-    public void The_screen_names_the_voyage_and_the_ship()
+    [Theory]
+    [InlineData("PortToPort", true, "PORT TO PORT  \u00B7  CAMPAIGN HARBOURS  \u00B7  DAY")]
+    // The river is no family of harbours.
+    [InlineData("Endless", false, "ENDLESS RIVER  \u00B7  NIGHT")]
+    public void The_screen_names_the_voyage_and_the_ship(string voyage, bool isDay, string caption)
     {
-        using var game = Options("PortToPort", s =>
+        using var game = Options(voyage, s =>
         {
             s.propellerNumber = 8;
-            s.isDay = true;
+            s.isDay = isDay;
         });
-        Assert.Equal("PORT TO PORT  \u00B7  CAMPAIGN HARBOURS  \u00B7  DAY", game.Get<Text>("Voyage").Value);
+        Assert.Equal(caption, game.Get<Text>("Voyage").Value);
         Assert.Equal("LNG CARRIER", game.Get<Text>("Ship 8/Name").Value);
     }
 }
