@@ -154,8 +154,9 @@ public sealed partial class LevelInstall
         }
         var moving = ship?.GetComponent<ShipMoving>();
         moving?.ShipInstall(targetGate);
-        // The tug points were laid from the piers' tips, before the hull lay alongside; near the berth they may lie under it.
-        TugsClearOfTheHull();
+        // The tugs wait in front of the berth the ship lies at, the aft one set first.
+        if (game.tugNumber == 2) TugSetOn(tugAft);
+        if (game.tugNumber >= 1) TugSetOn(tugFore);
         // The area round the starting berth, so that leaving it is what a departure asks.
         if (dep != null && !dep.IsDestroyed && targetGate != null && moving != null)
         {
@@ -163,6 +164,11 @@ public sealed partial class LevelInstall
             dep.Transform.SetPositionAndRotation(new Vector3(Flat(g.Position) + g.Up * moving.shipWidth * 0.5f, dep.Transform.Position.Z), g.Rotation);
             if (dep.GetComponent<BoxCollider>() is { } area) area.Size = new Vector2(gateLenght + 40, moving.shipWidth + 40);
         }
+    }
+
+    private static void TugSetOn(GameObject? tug)
+    {
+        if (tug is { IsDestroyed: false } && tug.GetComponent<Tugs.Tug>() is { } t) t.TugSet();
     }
 
     private void TugsClearOfTheHull()

@@ -9,9 +9,9 @@ namespace Alongside.Tests.Game.Tugs;
 
 /// <summary>
 /// A generated harbour lays its tugs from the tips of the piers beside the berth before the ship
-/// lies alongside; where those points fall under the hull, the ship starting at the berth must not
-/// strike her own tugs before the player has touched a control, nor find them in her way when she
-/// comes back to moor at the first berth of a port-to-port voyage.
+/// lies alongside, and those points can fall under her hull: the ship starting at the berth must
+/// not strike her own tugs before the player has touched a control, nor find them in her way when
+/// she comes back to moor at the first berth of a port-to-port voyage.
 /// </summary>
 public sealed class TugStartClearanceTests
 {
@@ -43,24 +43,23 @@ public sealed class TugStartClearanceTests
         Assert.Equal(0f, opened.Panel.damageSlider!.Value);
     }
 
-    /// <summary>Harbours whose tugs already waited clear: they stay on the points the piers gave them.</summary>
+    /// <summary>At the berth she starts from, the tugs wait in front of it, 50 off its line, each at its own place along it.</summary>
     [Theory]
     [InlineData(673, 13, 4, 2, Voyage.PortToPort)]
     [InlineData(193, 14, 3, 2, Voyage.Departure)]
     [InlineData(193, 14, 4, 1, Voyage.Departure)]
-    public void TugsAlreadyClearKeepTheirPoints(int seed, int level, int propellerNumber, int tugs, Voyage voyage)
+    public void TugsWaitInFrontOfTheBerthSheStartsFrom(int seed, int level, int propellerNumber, int tugs, Voyage voyage)
     {
         using var opened = Level.Generated(level, propellerNumber, voyage, seed: seed, state: s => s.tugNumber = tugs);
-        var install = opened.Install;
-        var l = Flat(install.tugL.Transform.Position);
-        var r = Flat(install.tugR.Transform.Position);
-        var expected = tugs == 1 ? [(l + r) / 2] : new[] { l, r };
+        var gate = opened.Install.targetGate!.Transform;
         var waiting = Tugs(opened);
-        Assert.Equal(expected.Length, waiting.Count);
-        for (int i = 0; i < waiting.Count; i++)
+        Assert.Equal(tugs, waiting.Count);
+        foreach (var tug in waiting)
         {
-            Assert.True(Clearance(opened, waiting[i]) >= Tug.HullClearance);
-            Assert.Equal(expected[i], Flat(waiting[i].Transform.Position));
+            var t = tug.GetComponent<Tug>()!;
+            Assert.Equal(50f, t.distNormal);
+            var expected = Flat(gate.Position) + gate.Up * t.distNormal + gate.Right * t.tugShift;
+            Assert.True(Vector2.Distance(expected, Flat(tug.Transform.Position)) < 1e-3f, $"{tug.Name} at {Flat(tug.Transform.Position)}, not {expected}");
         }
     }
 
