@@ -124,8 +124,8 @@ public static class VoyageOptionsScene
         Hull(ui, face);
         options.thrusterOn = Thrust(ui, face, "Bow Thruster", 96);
         options.sternThrusterOn = Thrust(ui, face, "Stern Thruster", -96);
-        options.thrustersLabel = Ui.Label(face, "Fitted", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "THRUSTERS FITTED", 18, Palette.Fitted).GameObject;
-        options.thrusterOff = Ui.Label(face, "None", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "NO THRUSTERS", 18, Palette.Caption).GameObject;
+        options.thrustersLabel = Ui.Label(face, "Fitted", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "", 18, Palette.Fitted).GameObject;
+        options.thrusterOff = Ui.Label(face, "None", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), EquipmentCaption.Thrusters(false, false), 18, Palette.Caption).GameObject;
     }
 
     private static void TugCard(MenuCanvas ui, StartManager options, Transform settings)
@@ -138,8 +138,8 @@ public static class VoyageOptionsScene
         var pair = new[] { TugPicture(ui, face, "Bow Tug", art.Tug(aft: false), 84), TugPicture(ui, face, "Stern Tug", art.Tug(aft: true), -84) };
         options.tugLeft = pair[0];
         options.tugRight = pair[1];
-        options.tugOn = Ui.Label(face, "Standing By", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "TUGS STANDING BY", 18, Palette.Fitted).GameObject;
-        options.tugOff = Ui.Label(face, "None", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "NO TUGS", 18, Palette.Caption).GameObject;
+        options.tugOn = Ui.Label(face, "Fitted", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), "", 18, Palette.Fitted).GameObject;
+        options.tugOff = Ui.Label(face, "None", Ui.BottomCentre, new Vector2(0, 18), new Vector2(270, 26), EquipmentCaption.Tugs(0), 18, Palette.Caption).GameObject;
     }
 
     private static void Hull(MenuCanvas ui, Transform face) =>

@@ -13,6 +13,8 @@ public sealed partial class TelegraphManager
     public bool tugOrder;
     public Slider? tugForeSlider, tugAftSlider;
     public GameObject? tugCallButton, tugOffButton, tugLockButton, tugChainLine;
+    /// <summary>Stands in the call button's place while the tugs cannot be called, saying why.</summary>
+    public GameObject? tugCallBlocked;
     public TugsController? tugsController;
     /// <summary>The look of the aft tug, so the two tugs are told apart.</summary>
     public Picture? tugGreen;
@@ -20,7 +22,21 @@ public sealed partial class TelegraphManager
     public void TugOrder()
     {
         tugOrder = true;
+        PutAwayTugCall();
+    }
+
+    /// <summary>The call button when the tugs can be called, otherwise the reason in its place.</summary>
+    public void ShowTugCall(bool callable)
+    {
+        tugCallButton?.SetActive(callable);
+        tugCallBlocked?.SetActive(!callable);
+    }
+
+    /// <summary>Neither the button nor its reason: the tugs are on their way, or there are none.</summary>
+    public void PutAwayTugCall()
+    {
         tugCallButton?.SetActive(false);
+        tugCallBlocked?.SetActive(false);
     }
 
     public void TugOff()

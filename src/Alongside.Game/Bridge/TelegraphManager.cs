@@ -86,7 +86,7 @@ public sealed partial class TelegraphManager : Component
         };
         windDirection = World.Random.Range(0, 360);
         if (windArrowPad != null) windArrowPad.Transform.LocalRotation = windDirection - 15;
-        if (game.tugNumber == 0) tugCallButton?.SetActive(false);
+        if (game.tugNumber == 0) PutAwayTugCall();
         if (game.tugNumber == 2) isTugDual = true;
         if (!game.steering) DisableWheel("STEERING GEAR\nOUT OF ORDER");
         chainLine?.SetActive(true);

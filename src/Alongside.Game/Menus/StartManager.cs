@@ -103,6 +103,7 @@ public sealed class StartManager : Component
         thrusterOff?.SetActive(!any);
         thrusterOn?.SetActive(game.thruster);
         sternThrusterOn?.SetActive(game.sternThruster);
+        Caption(thrustersLabel, EquipmentCaption.Thrusters(game.thruster, game.sternThruster));
     }
 
     /// <summary>2 → 1 → 0 → 2.</summary>
@@ -123,6 +124,12 @@ public sealed class StartManager : Component
         tugCenter?.SetActive(n == 1);
         tugLeft?.SetActive(n >= 2);
         tugRight?.SetActive(n >= 2);
+        Caption(tugOn, EquipmentCaption.Tugs(n));
+    }
+
+    private static void Caption(GameObject? label, string text)
+    {
+        if (label?.GetComponent<Text>() is { } caption) caption.Value = text;
     }
 
     public void LevelSel()

@@ -91,11 +91,7 @@ public sealed partial class Tug : Component
         var to = Flat(Transform.Position) - from;
         float length = to.Length();
         tugShipHit = length > 0 ? Physics2D.Raycast(from, to / length, length, maskCol) : null;
-        var button = panel.tugCallButton;
-        if (button == null) return;
-        if (tugShipHit != null) button.SetActive(false);
-        else if (tugOther != null) button.SetActive(tugOther.tugShipHit == null);
-        else button.SetActive(true);
+        panel.ShowTugCall(tugShipHit == null && tugOther?.tugShipHit == null);
     }
 
     private void BeginTowing(TelegraphManager panel)
@@ -115,7 +111,7 @@ public sealed partial class Tug : Component
         tugEngineAft?.Play();
         if (tugSmoke != null) tugSmoke.ForceOverLifetime = SmokeDrift(Game.weather, panel.windDirection);
         GameObject.Tag = GameTags.Tug;
-        panel.tugCallButton?.SetActive(false);
+        panel.PutAwayTugCall();
         if (slider != null) slider.Value = 0.25f;
         if (tugText != null) tugText.Text = towingText;
     }

@@ -107,8 +107,21 @@ public sealed class VoyageOptionsTests
             game.Run("click Tug");
             Assert.Equal(tugs, state.tugNumber);
             Assert.Equal((none, on, one, pair, pair),
-                (Shown(game, "Tug/None"), Shown(game, "Tug/Standing By"), Shown(game, "One Tug"), Shown(game, "Bow Tug"), Shown(game, "Stern Tug")));
+                (Shown(game, "Tug/None"), Shown(game, "Tug/Fitted"), Shown(game, "One Tug"), Shown(game, "Bow Tug"), Shown(game, "Stern Tug")));
         }
+    }
+
+    [Theory]
+    [InlineData(1, "BOW THRUSTER", "TWO TUGS")]
+    [InlineData(2, "STERN THRUSTER", "ONE TUG")]
+    [InlineData(3, "BOW AND STERN THRUSTERS", "NO TUGS")]
+    [InlineData(4, "NO THRUSTERS", "TWO TUGS")]
+    public void The_thruster_and_tug_cards_name_what_they_fit(int presses, string thrusters, string tugs)
+    {
+        using var game = Options();
+        for (int k = 0; k < presses; k++) game.Run("click Thruster\nclick Tug");
+        string Caption(string card) => (game.World.Find($"{card}/Fitted") ?? game.World.Find($"{card}/None"))!.GetComponent<Text>()!.Value;
+        Assert.Equal((thrusters, tugs), (Caption("Thruster"), Caption("Tug")));
     }
 
     [Theory]

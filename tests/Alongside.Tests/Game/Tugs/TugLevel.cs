@@ -37,6 +37,16 @@ internal sealed class TugLevel : IDisposable
         Level.Frames(2);
     }
 
+    /// <summary>A harbour piece across the straight line from the ship to the tug.</summary>
+    public GameObject PierBetweenShipAnd(Tug tug)
+    {
+        var pier = new GameObject(World, "Pier") { Layer = GameLayers.Gate };
+        pier.Transform.Position = (tug.Transform.Position + Level.Ship.Transform.Position) / 2;
+        pier.AddComponent<BoxCollider>().Size = new Vector2(2, 4);
+        pier.AddComponent<Rigidbody>().BodyType = RigidbodyType.Static;
+        return pier;
+    }
+
     /// <summary>Exactly one physics step (and the frame around it).</summary>
     public void Step() => World.Tick(World.Time.FixedDeltaTime);
 

@@ -3,6 +3,7 @@ using Alongside.Game.State;
 using Alongside.Engine;
 using Alongside.Engine.Physics;
 using Alongside.Engine.Rendering;
+using Alongside.Engine.UI;
 using Alongside.Game.Tugs;
 
 namespace Alongside.Tests.Game.Tugs;
@@ -19,11 +20,7 @@ public sealed class TugTowingTests
         Assert.Null(t.Fore.tugShipHit);
 
         // A pier across the line from the ship to the aft tug only.
-        var pier = new GameObject(t.World, "Pier") { Layer = GameLayers.Gate };
-        var middle = (t.Aft.Transform.Position + t.Level.Ship.Transform.Position) / 2;
-        pier.Transform.Position = new Vector3(middle.X, middle.Y, 0);
-        pier.AddComponent<BoxCollider>().Size = new Vector2(2, 4);
-        pier.AddComponent<Rigidbody>().BodyType = RigidbodyType.Static;
+        var pier = t.PierBetweenShipAnd(t.Aft);
         t.Level.Frames(2);
         Assert.Null(t.Fore.tugShipHit);
         Assert.Equal("Pier", t.Aft.tugShipHit?.GameObject.Name);
@@ -32,6 +29,30 @@ public sealed class TugTowingTests
         GameObject.Destroy(pier);
         t.Level.Frames(2);
         Assert.True(t.Level.Shown("TugOrder"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void WhileTheTugsCannotBeCalledTheirPlateSaysWhyWhereTheButtonStood(int tugs)
+    {
+        using var t = new TugLevel(tugs);
+        t.ShipInTheFairway();
+        Assert.Equal((true, false), (t.Level.Shown("TugOrder"), t.Level.Shown("TugCallBlocked")));
+        Rect Screen(string name) => t.Level.Game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
+        var button = Screen("TugOrder");
+
+        var pier = t.PierBetweenShipAnd(tugs == 2 ? t.Aft : t.Fore);
+        t.Level.Frames(2);
+        Assert.Equal((false, true), (t.Level.Shown("TugOrder"), t.Level.Shown("TugCallBlocked")));
+        Assert.Equal(button, Screen("TugCallBlocked"));
+
+        GameObject.Destroy(pier);
+        t.Level.Frames(2);
+        Assert.Equal((true, false), (t.Level.Shown("TugOrder"), t.Level.Shown("TugCallBlocked")));
+        t.Level.Click("TugOrder");
+        t.Level.Frames(2);
+        Assert.Equal((false, false), (t.Level.Shown("TugOrder"), t.Level.Shown("TugCallBlocked")));
     }
 
     [Fact]
