@@ -61,7 +61,7 @@ internal static class PanelTugs
         // While a harbour piece stands between the ship and a tug the button is gone; this says why.
         var blocked = Ui.Screen(plate.Transform, "TugCallBlocked", 28, Margin + 40, Width - 56, 64);
         Ui.Label(blocked.Transform, "Reason", 0, 32, Width - 56, 24, "TUGS CAN'T REACH YOU", 13, Palette.Accent);
-        Ui.Label(blocked.Transform, "Remedy", 0, 10, Width - 56, 20, "A QUAY OR PIER IS IN THE WAY", 10, Palette.Text);
+        Ui.Label(blocked.Transform, "Remedy", 0, 10, Width - 56, 20, "NO CLEAR WATER BETWEEN YOU", 10, Palette.Text);
         blocked.SetActive(false);
         panel.tugCallBlocked = blocked;
 
