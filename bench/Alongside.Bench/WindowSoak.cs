@@ -30,14 +30,15 @@ public static class WindowSoak
         var seconds = double.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_SOAK_SECONDS"), out var s) ? s : 120;
         int seed = int.TryParse(Environment.GetEnvironmentVariable("ALONGSIDE_SOAK_SEED"), out var given) ? given : Environment.TickCount;
         var data = Path.Combine(Path.GetTempPath(), "alongside-soak-" + Guid.NewGuid().ToString("N"));
-        var platform = new RandomInputPlatform(new RaylibPlatform(1280, 720, targetFps: 0), new Random(seed));
+        var window = new RaylibPlatform(1280, 720, targetFps: 0);
+        var platform = new RandomInputPlatform(window, new Random(seed));
         var random = new Random(seed + 1);
         var errors = new List<string>();
         var nonFinite = new List<string>();
         var memory = new List<string[]>();
         int frames = 0, sceneChanges = 0;
         var clock = Stopwatch.StartNew();
-        Console.WriteLine($"soak: {seconds:0} s, seed {seed}");
+        Console.WriteLine($"soak: {seconds:0} s, seed {seed}, " + (window.HasSound ? "with a sound device" : "silent: no sound device"));
         try
         {
             using var host = new EngineHost(new HostOptions { DataDir = data, Seed = seed }, new SceneMap(), platform, new FixedClock());
