@@ -97,7 +97,7 @@ public static class ShipTemplate
     /// <summary>
     /// The collider outline: the hull capsule; a box that squares the transom of the container ship
     /// and the gas carrier; a circle at the bow and one beyond it that lengthen the cruise ships'
-    /// bows; and the drawn hull outlines of the classes whose ends the capsule rounds off, filled
+    /// bows; and the hull-form outlines of the long hulls (classes 4, 6, 7, 9, 10), filled
     /// solid as a few convex pieces (a long hull of one edge per stretch cost the physics step five to
     /// seven times a capsule's) and, as an outline, without mass: those classes handle on their capsule's.
     /// Only the capsule and the bow circle are on for the template.
