@@ -55,7 +55,7 @@ public static class OrderLabels
         int n = to - from, shown = n <= MaxLines ? n : MaxLines - 1;
         var lines = new List<(string Text, Color Colour)>();
         for (int k = from; k < from + shown; k++) lines.Add((marks[k].Text, marks[k].Colour));
-        if (shown < n) lines.Add(($"+{n - shown} MORE", marks[from + shown].Colour));
+        if (shown < n) lines.Add(($"{n - shown} MORE", marks[from + shown].Colour));
         return lines.ToArray();
     }
 

@@ -153,8 +153,9 @@ public sealed class TrackChart(ChartGround ground, int sides)
         {
             // On a dark band, so that it reads over the hull's shadows and the track.
             canvas.FillRect(label.Min.X, label.Min.Y, label.Size.X, label.Size.Y, Shade);
+            // The picture's rows run upward; the first order given heads the label.
             for (int i = 0; i < label.Lines.Length; i++)
-                BlockLetters.Draw(canvas, label.Lines[i].Text, label.Min.X + 1.5f, label.Min.Y + 1.5f + i * OrderLabels.LineHeight, 1, label.Lines[i].Colour);
+                BlockLetters.Draw(canvas, label.Lines[i].Text, label.Min.X + 1.5f, label.Max.Y - 1.5f - BlockLetters.Rows - i * OrderLabels.LineHeight, 1, label.Lines[i].Colour);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class OrderLabelsTests
         var first = labels[0].Lines;
         Assert.Equal(marks[0].Text, first[0].Text);
         Assert.True(first.Length <= OrderLabels.MaxLines);
-        var more = Regex.Match(first[^1].Text, @"^\+(\d+) MORE$");
+        var more = Regex.Match(first[^1].Text, @"^(\d+) MORE$");
         Assert.Equal(crowded, more.Success ? first.Length - 1 + int.Parse(more.Groups[1].Value) : first.Length);
     }
 }
