@@ -134,35 +134,35 @@ public sealed class TrackChart(ChartGround ground, int sides)
         Math.Clamp((int)MathF.Round(MathF.Abs(speed * Nautical.KnotsPerUnit) / MaxKnots * (SpeedBands - 1)), 0, SpeedBands - 1);
 
     /// <summary>
-    /// Each order's mark in its control's colour, named beside it in small block letters, and each
-    /// start refused for want of air. A name that would lie over another moves down a line or two,
-    /// or is left out: zooming in makes room.
+    /// Each order's mark in its control's colour and each start refused for want of air, all marks
+    /// first and then their names in small block letters, laid out so that none covers another.
     /// </summary>
     private void Orders(PictureCanvas canvas, VoyageLog log, ChartView view, Vector2 size)
     {
-        var taken = new List<(Vector2 Min, Vector2 Max)>();
+        var marks = new List<OrderLabels.Mark>();
         foreach (ref readonly var order in log.Orders.All)
-            Mark(canvas, view.ToPixels(order.Position, size), size, OrderColour(order), OrderText.Short(order, sides), taken);
+            Add(marks, view.ToPixels(order.Position, size), size, OrderText.Short(order, sides), OrderColour(order));
         foreach (ref readonly var refused in log.Refused.All)
-            Mark(canvas, view.ToPixels(refused.Position, size), size, ContactColour, "NO AIR", taken);
+            Add(marks, view.ToPixels(refused.Position, size), size, "NO AIR", ContactColour);
+        foreach (var mark in marks)
+        {
+            canvas.FillCircle(mark.At.X, mark.At.Y, OrderLabels.MarkRadius, LandEdge);
+            canvas.FillCircle(mark.At.X, mark.At.Y, OrderLabels.MarkRadius - 1, mark.Colour);
+        }
+        foreach (var label in OrderLabels.Place(marks, size))
+        {
+            // On a dark band, so that it reads over the hull's shadows and the track.
+            canvas.FillRect(label.Min.X, label.Min.Y, label.Size.X, label.Size.Y, Shade);
+            // The picture's rows run upward; the first order given heads the label.
+            for (int i = 0; i < label.Lines.Length; i++)
+                BlockLetters.Draw(canvas, label.Lines[i].Text, label.Min.X + 1.5f, label.Max.Y - 1.5f - BlockLetters.Rows - i * OrderLabels.LineHeight, 1, label.Lines[i].Colour);
+        }
     }
 
-    private static void Mark(PictureCanvas canvas, Vector2 at, Vector2 size, Color colour, string text, List<(Vector2 Min, Vector2 Max)> taken)
+    private static void Add(List<OrderLabels.Mark> marks, Vector2 at, Vector2 size, string text, Color colour)
     {
-        if (at.X < -60 || at.Y < -10 || at.X > size.X + 10 || at.Y > size.Y + 10) return;
-        canvas.FillCircle(at.X, at.Y, 3.5f, LandEdge);
-        canvas.FillCircle(at.X, at.Y, 2.5f, colour);
-        var label = new Vector2(BlockLetters.WidthInBlocks(text) + 3, BlockLetters.Rows + 3);
-        for (int line = 0; line < 3; line++)
-        {
-            var min = new Vector2(at.X + 4, at.Y - 5 - line * (label.Y + 1));
-            if (taken.Any(t => min.X < t.Max.X && t.Min.X < min.X + label.X && min.Y < t.Max.Y && t.Min.Y < min.Y + label.Y)) continue;
-            taken.Add((min, min + label));
-            // On a dark band, so that it reads over the hull's shadows and the track.
-            canvas.FillRect(min.X, min.Y, label.X, label.Y, Shade);
-            BlockLetters.Draw(canvas, text, min.X + 1.5f, min.Y + 1.5f, 1, colour);
-            return;
-        }
+        if (at.X >= -OrderLabels.MarkRadius && at.Y >= -OrderLabels.MarkRadius && at.X <= size.X + OrderLabels.MarkRadius && at.Y <= size.Y + OrderLabels.MarkRadius)
+            marks.Add(new OrderLabels.Mark(at, text, colour));
     }
 
     public static Color OrderColour(in VoyageOrder order) => order.Kind switch

@@ -21,8 +21,9 @@ public static class DebriefText
             ("ENGINE STARTS", Starts(log.Starts.Count, log.AirUsed, log.Refused.Count)),
         };
         if (log.Berthing is { } b) rows.Add(("ALONGSIDE", Alongside(b)));
-        if (FirstLanding(log) is { } landing) rows.Add(("FIRST TOUCH", $"{Knots(landing.Speed)}, {Degrees(landing.Angle)} to the quay, {Clock(landing.Time)} into the voyage"));
-        rows.Add(("CONTACTS", Collisions(log)));
+        // The berth's first touch reads as its line in the list would: the same moment, the same figures.
+        if (FirstLanding(log) is { } landing) rows.Add(("BERTH TOUCHED", Contact(landing)));
+        rows.Add(("COLLISIONS", Collisions(log)));
         return rows;
     }
 
@@ -51,7 +52,7 @@ public static class DebriefText
         int n = 0;
         foreach (ref readonly var c in log.Contacts.All)
             if (Counts(c)) n++;
-        return n == 0 ? "none" : n == 1 ? "1 collision" : n.ToString(Inv) + " collisions";
+        return n == 0 ? "none" : n.ToString(Inv) + ": time, speed and angle as each struck";
     }
 
     public static string Duration(float seconds)
@@ -77,9 +78,10 @@ public static class DebriefText
     public static string Alongside(in BerthingMoment b) =>
         $"{Knots(b.Speed)}, {Degrees(b.Angle)} to the quay, " + (b.Overhang > 0 ? Metres(b.Overhang) + " over the berth's end" : Metres(-b.Overhang) + " inside the berth");
 
+    /// <summary>A contact as it began: the moment the hull struck, her speed then and her angle to what she met.</summary>
     public static string Contact(in VoyageContact c) =>
-        $"{Clock(c.Time)}  {c.Other}: {Knots(c.Speed)}, {Degrees(c.Angle)}, " +
-        (c.Fault ? "the level is lost" : "damage " + (c.Damage * 100).ToString("0", Inv) + "%");
+        $"{Clock(c.Time)}  {c.Other}: {Knots(c.Speed)}, {Degrees(c.Angle)}{(c.Berth ? " to the quay" : "")}, " +
+        (c.Fault ? "the level is lost" : c.Damage > 0 ? "damage " + (c.Damage * 100).ToString("0", Inv) + "%" : "no damage");
 
     /// <summary>Minutes and seconds into the voyage.</summary>
     public static string Clock(float seconds)

@@ -19,12 +19,12 @@ public sealed class DebriefTests(ScriptedArrival arrival)
     {
         var debrief = Shown();
         var rows = debrief.terms.Zip(debrief.texts).Where(r => r.First!.GameObject.ActiveSelf).Select(r => (r.First!.Value, r.Second!.Value)).ToArray();
-        Assert.Equal(["TIME", "DISTANCE", "ENGINE STARTS", "ALONGSIDE", "FIRST TOUCH", "CONTACTS"], rows.Select(r => r.Item1));
+        Assert.Equal(["TIME", "DISTANCE", "ENGINE STARTS", "ALONGSIDE", "BERTH TOUCHED", "COLLISIONS"], rows.Select(r => r.Item1));
         Assert.Matches(@"^\d+ min \d\d s$", rows[0].Item2);
         Assert.Matches(@"^0\.\d\d nm$", rows[1].Item2);
         Assert.Matches(@"^2, \d+\.\d bar of air$", rows[2].Item2);
         Assert.Matches(@"^0\.\d kn, 0\.\d° to the quay, \d+\.\d m inside the berth$", rows[3].Item2);
-        Assert.Matches(@"^\d\.\d kn, \d+\.\d° to the quay, \d:\d\d into the voyage$", rows[4].Item2);
+        Assert.Matches(@"^\d:\d\d  .+: \d\.\d kn, \d+\.\d° to the quay, no damage$", rows[4].Item2);
         Assert.Equal("none", rows[5].Item2);
         Assert.Equal("", debrief.contactList!.Value);
     }

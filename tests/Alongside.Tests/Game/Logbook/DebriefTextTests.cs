@@ -51,3 +51,26 @@ public sealed class DebriefTextTests
     public void Orders_are_named_on_the_chart_in_the_bridge_s_words(OrderKind kind, int index, float value, int sides, string text) =>
         Assert.Equal(text, OrderText.Short(new VoyageOrder(0, Vector2.Zero, kind, index, value), sides));
 }
+
+public sealed class BerthTouchTests
+{
+    [Theory]
+    // damage of the first touch of the berth: a gentle one is left out of the collisions, a hard one leads them
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void The_berth_s_first_touch_reads_as_the_contact_it_is_with_the_same_time_and_speed(float firstDamage)
+    {
+        var log = new VoyageLog();
+        log.Contacts.Add(new VoyageContact(36.4f, Vector2.Zero, "MainQuay", 3, 60, 0.1f, false, false));
+        log.Contacts.Add(new VoyageContact(110.2f, Vector2.Zero, "TargetGate", 3.3f, 1, firstDamage, false, true));
+        log.Contacts.Add(new VoyageContact(136.9f, Vector2.Zero, "TargetGate", 1.5f, 12, 0.3f, false, true));
+
+        var rows = DebriefText.Figures(log).ToDictionary(r => r.Term, r => r.Text);
+        var lines = DebriefText.ContactLines(log);
+        var touch = DebriefText.Contact(log.Contacts[1]);
+        Assert.Equal(touch, rows["BERTH TOUCHED"]);
+        Assert.StartsWith("1:50  TargetGate: ", touch);
+        Assert.Equal(firstDamage > 0, lines.Contains(touch));
+        Assert.StartsWith(lines.Count + ": ", rows["COLLISIONS"]);
+    }
+}
