@@ -24,17 +24,20 @@ public sealed partial class ShipMoving
         touching[other] = count + 1;
         if (count == 0) Struck(other);
         // Every landing on the berth is judged, also one by a second collider while another already touches it.
+        bool hardLanding = false;
         if (other == gate)
         {
             fix = true;
             if (MathF.Abs(v) > HardLandingSpeed)
             {
                 float alpha = AngleToGate();
-                if (alpha > 10 && alpha < 170) Collided();
+                hardLanding = alpha > 10 && alpha < 170;
+                if (hardLanding) Collided();
             }
         }
         bool fault = other.CompareTag(GameTags.FaultCol);
-        if (count == 0 && (other == gate || fault || other.CompareTag(GameTags.ShipCol))) voyageLog?.Contact(collision, other == gate, fault);
+        // The log keeps each object once as it is first met, and every hard landing, which dents the hull.
+        if ((count == 0 || hardLanding) && (other == gate || fault || other.CompareTag(GameTags.ShipCol))) voyageLog?.Contact(collision, other == gate, fault);
     }
 
     /// <summary>An obstacle or fault object the hull has just met; several of its colliders meeting one object count once.</summary>

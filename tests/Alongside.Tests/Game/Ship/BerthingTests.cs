@@ -7,6 +7,7 @@ using Alongside.Content.Scenes;
 using Alongside.Game.Bridge;
 using Alongside.Game.Ship;
 using Alongside.Game.State;
+using Alongside.Game.Voyage;
 
 namespace Alongside.Tests.Game.Ship;
 
@@ -48,6 +49,7 @@ public class BerthingTests
     {
         var trial = new SeaTrial(1, harbour: TrialHarbour.Lay);
         var ship = trial.Ship;
+        var log = new GameObject(trial.World, "Voyage Log").AddComponent<VoyageLog>();
         const float heading = -30;
         var bow = GameMath.Direction(heading);
         float reach = MathF.Abs(MathF.Sin(heading * GameMath.Deg2Rad)) * (HalfLength - HalfBeam) + HalfBeam;
@@ -64,6 +66,10 @@ public class BerthingTests
         trial.Run(0.2f);
 
         Assert.Equal(collision ? 1 : 0, ship.collisionSound.PlayCount);
+        // The debrief lists the berth as first met and, below it, a hard landing.
+        var contacts = log.Contacts.All.ToArray();
+        Assert.Equal(collision ? 2 : 1, contacts.Length);
+        Assert.All(contacts, c => Assert.True(c.Berth));
     }
 
     [Fact]
